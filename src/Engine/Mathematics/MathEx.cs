@@ -1,0 +1,197 @@
+using System.Numerics;
+
+namespace QuillHarbor.Engine;
+
+/// <summary>Scalar helpers used throughout the game: degrees, clamping, interpolation and comparisons.</summary>
+public static class MathEx
+{
+    public const float Deg2Rad = MathF.PI / 180f;
+    public const float Rad2Deg = 180f / MathF.PI;
+    public const float Epsilon = 1e-6f;
+
+    public static float Clamp01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;
+
+    public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
+
+    public static float LerpUnclamped(float a, float b, float t) => a + (b - a) * t;
+
+    public static float InverseLerp(float a, float b, float v) => a == b ? 0f : Clamp01((v - a) / (b - a));
+
+    public static bool Approximately(float a, float b) =>
+        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
+
+    public static float MoveTowards(float current, float target, float maxDelta) =>
+        MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
+
+    /// <summary>The shortest signed difference between two angles in degrees, in (-180, 180].</summary>
+    public static float DeltaAngle(float current, float target)
+    {
+        var d = (target - current) % 360f;
+        if (d > 180f) d -= 360f;
+        if (d <= -180f) d += 360f;
+        return d;
+    }
+
+    public static float SmoothStep(float from, float to, float t)
+    {
+        t = Clamp01(t);
+        t = -2f * t * t * t + 3f * t * t;
+        return to * t + from * (1f - t);
+    }
+}
+
+/// <summary>Vector helpers: the game's axis names and safe normalisation.</summary>
+public static class VectorEx
+{
+    public static readonly Vector3 Forward = Vector3.UnitZ;
+    public static readonly Vector3 Back = -Vector3.UnitZ;
+    public static readonly Vector3 Up = Vector3.UnitY;
+    public static readonly Vector3 Down = -Vector3.UnitY;
+    public static readonly Vector3 Right = Vector3.UnitX;
+    public static readonly Vector3 Left = -Vector3.UnitX;
+
+    /// <summary>The unit vector in the same direction, or zero for a vector too short to have one.</summary>
+    public static Vector3 Normalized(this Vector3 v)
+    {
+        var len = v.Length();
+        return len > 1e-5f && float.IsFinite(len) ? v / len : Vector3.Zero;
+    }
+
+    public static Vector2 Normalized(this Vector2 v)
+    {
+        var len = v.Length();
+        return len > 1e-5f && float.IsFinite(len) ? v / len : Vector2.Zero;
+    }
+
+    /// <summary>The unsigned angle between two vectors in degrees; 0 when either is zero.</summary>
+    public static float AngleBetween(Vector3 from, Vector3 to)
+    {
+        var d = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
+        if (d < 1e-15f) return 0f;
+        var c = Math.Clamp(Vector3.Dot(from, to) / d, -1f, 1f);
+        return MathF.Acos(c) * MathEx.Rad2Deg;
+    }
+
+    /// <summary>The angle in degrees from one vector to another, signed by the turn around an axis.</summary>
+    public static float SignedAngle(Vector3 from, Vector3 to, Vector3 axis)
+    {
+        var a = AngleBetween(from, to);
+        var s = MathF.Sign(Vector3.Dot(axis, Vector3.Cross(from, to)));
+        return a * (s == 0 ? 1 : s);
+    }
+
+    public static Vector3 ProjectOnPlane(Vector3 v, Vector3 normal)
+    {
+        var sq = normal.LengthSquared();
+        return sq < 1e-15f ? v : v - normal * (Vector3.Dot(v, normal) / sq);
+    }
+
+    public static Vector3 Reflect(Vector3 dir, Vector3 normal) => dir - 2f * Vector3.Dot(dir, normal) * normal;
+
+    public static Vector3 ClampMagnitude(Vector3 v, float max)
+    {
+        var sq = v.LengthSquared();
+        return sq > max * max ? v / MathF.Sqrt(sq) * max : v;
+    }
+
+    public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDelta)
+    {
+        var d = target - current;
+        var len = d.Length();
+        return len <= maxDelta || len < 1e-9f ? target : current + d / len * maxDelta;
+    }
+
+    public static Vector3 WithY(this Vector3 v, float y) => new(v.X, y, v.Z);
+
+    public static bool IsFinite(this Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+}
+
+/// <summary>Rotation helpers in degrees, with the engine's Euler order (roll about z, then pitch about x, then yaw about y).</summary>
+public static class QuaternionEx
+{
+    /// <summary>A rotation from Euler angles in degrees: z first, then x, then y.</summary>
+    public static Quaternion Euler(float x, float y, float z) =>
+        Quaternion.CreateFromYawPitchRoll(y * MathEx.Deg2Rad, x * MathEx.Deg2Rad, z * MathEx.Deg2Rad);
+
+    public static Quaternion Euler(Vector3 e) => Euler(e.X, e.Y, e.Z);
+
+    public static Quaternion AngleAxis(float degrees, Vector3 axis) =>
+        Quaternion.CreateFromAxisAngle(axis.Normalized(), degrees * MathEx.Deg2Rad);
+
+    /// <summary>Euler angles in degrees, each in [0, 360), inverse of <see cref="Euler(float, float, float)"/>.</summary>
+    public static Vector3 ToEuler(this Quaternion q)
+    {
+        q = Quaternion.Normalize(q);
+        // Rotation matrix entries for R = Ry * Rx * Rz.
+        var sinX = 2f * (q.W * q.X - q.Y * q.Z);
+        float x, y, z;
+        if (MathF.Abs(sinX) >= 0.99999f)
+        {
+            x = MathF.CopySign(MathF.PI / 2f, sinX);
+            y = MathF.Atan2(-2f * (q.X * q.Z - q.W * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z));
+            z = 0f;
+        }
+        else
+        {
+            x = MathF.Asin(sinX);
+            y = MathF.Atan2(2f * (q.X * q.Z + q.W * q.Y), 1f - 2f * (q.X * q.X + q.Y * q.Y));
+            z = MathF.Atan2(2f * (q.X * q.Y + q.W * q.Z), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+        }
+        return new Vector3(Wrap360(x * MathEx.Rad2Deg), Wrap360(y * MathEx.Rad2Deg), Wrap360(z * MathEx.Rad2Deg));
+    }
+
+    private static float Wrap360(float a)
+    {
+        a %= 360f;
+        if (a < 0f) a += 360f;
+        if (a >= 359.9999f) a = 0f;
+        return a;
+    }
+
+    /// <summary>The rotation whose forward (+z) is <paramref name="forward"/> and whose up is as close to <paramref name="up"/> as it can be.</summary>
+    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
+    {
+        var f = forward.Normalized();
+        if (f == Vector3.Zero) return Quaternion.Identity;
+        var r = Vector3.Cross(up, f).Normalized();
+        if (r == Vector3.Zero)
+        {
+            // Looking straight along up: any perpendicular right will do.
+            var alt = MathF.Abs(f.Z) < 0.9f ? Vector3.UnitZ : Vector3.UnitX;
+            r = Vector3.Cross(alt, f).Normalized();
+        }
+        var u = Vector3.Cross(f, r);
+        // Columns of the rotation matrix are right, up, forward.
+        var m = new Matrix4x4(r.X, r.Y, r.Z, 0, u.X, u.Y, u.Z, 0, f.X, f.Y, f.Z, 0, 0, 0, 0, 1);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+    }
+
+    public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
+
+    /// <summary>The shortest rotation that turns one direction into another.</summary>
+    public static Quaternion FromToRotation(Vector3 from, Vector3 to)
+    {
+        var a = from.Normalized();
+        var b = to.Normalized();
+        if (a == Vector3.Zero || b == Vector3.Zero) return Quaternion.Identity;
+        var d = Vector3.Dot(a, b);
+        if (d > 0.999999f) return Quaternion.Identity;
+        if (d < -0.999999f)
+        {
+            var axis = Vector3.Cross(Vector3.UnitX, a);
+            if (axis.LengthSquared() < 1e-6f) axis = Vector3.Cross(Vector3.UnitY, a);
+            return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.PI);
+        }
+        var c = Vector3.Cross(a, b);
+        return Quaternion.Normalize(new Quaternion(c.X, c.Y, c.Z, 1f + d));
+    }
+
+    /// <summary>The angle in degrees between two rotations.</summary>
+    public static float Angle(Quaternion a, Quaternion b)
+    {
+        var d = MathF.Min(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 1f);
+        return d > 0.999999f ? 0f : MathF.Acos(d) * 2f * MathEx.Rad2Deg;
+    }
+
+    public static Vector3 Rotate(this Quaternion q, Vector3 v) => Vector3.Transform(v, q);
+}
