@@ -191,6 +191,20 @@ public sealed partial class GameObject : EngineObject
         }
     }
 
+    /// <summary>Sends the message to this object and then to each of its parents.</summary>
+    public void SendMessageUpwards(string methodName, object? argument = null)
+    {
+        for (var t = _transform; t is not null; t = t.Parent) t.GameObject.SendMessage(methodName, argument);
+    }
+
+    /// <summary>Sends the message to this object and then to every object below it, depth first.</summary>
+    public void BroadcastMessage(string methodName, object? argument = null)
+    {
+        SendMessage(methodName, argument);
+        foreach (var child in _transform.Children.ToArray())
+            if (child.IsAlive) child.GameObject.BroadcastMessage(methodName, argument);
+    }
+
     /// <summary>The first active object with that name in the loaded scenes, or none.</summary>
     public static GameObject? Find(string name) => World.Current.FindObject(name);
 
@@ -207,7 +221,7 @@ public sealed partial class GameObject : EngineObject
     private static class MessageTargets
     {
         private static readonly Dictionary<(Type, string), MethodInfo[]> Cache = [];
-        private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
         public static MethodInfo? Find(Type type, string name, object? argument)
         {
@@ -216,9 +230,13 @@ public sealed partial class GameObject : EngineObject
             {
                 if (!Cache.TryGetValue((type, name), out candidates!))
                 {
-                    candidates = type.GetMethods(Flags)
-                        .Where(m => m.Name == name && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition)
-                        .ToArray();
+                    // Most derived first; walking the bases also finds their private receivers, which
+                    // GetMethods on the derived type leaves out.
+                    var found = new List<MethodInfo>();
+                    for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+                        foreach (var m in t.GetMethods(Flags))
+                            if (m.Name == name && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition) found.Add(m);
+                    candidates = found.ToArray();
                     Cache[(type, name)] = candidates;
                 }
             }

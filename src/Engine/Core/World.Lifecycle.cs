@@ -173,7 +173,7 @@ public sealed partial class World
     {
         if (delaySeconds > 0f)
         {
-            _delayedDestroys.Add((o, Clock.Time + delaySeconds));
+            _delayedDestroys.Add((o, Clock.FrameTime + delaySeconds));
             return;
         }
         o.IsDestroyRequested = true;
@@ -184,13 +184,15 @@ public sealed partial class World
     {
         if (_delayedDestroys.Count > 0)
         {
-            for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
+            // In request order, so two delays running out in one frame destroy in the order they were asked for.
+            var kept = 0;
+            for (var i = 0; i < _delayedDestroys.Count; i++)
             {
-                var (target, at) = _delayedDestroys[i];
-                if (Clock.Time + 1e-9 < at) continue;
-                _delayedDestroys.RemoveAt(i);
-                RequestDestroy(target, 0f);
+                var entry = _delayedDestroys[i];
+                if (Clock.FrameTime + 1e-9 < entry.At) _delayedDestroys[kept++] = entry;
+                else RequestDestroy(entry.Target, 0f);
             }
+            _delayedDestroys.RemoveRange(kept, _delayedDestroys.Count - kept);
         }
         while (_destroyOrder.Count > 0)
         {
@@ -211,16 +213,29 @@ public sealed partial class World
     internal void DestroyObjectTree(GameObject go)
     {
         if (!go.IsAlive) return;
-        go.IsDestroyRequested = true;
-        foreach (var child in go.Transform.Children.ToArray()) DestroyObjectTree(child.GameObject);
-        var components = go.Components.ToArray();
-        foreach (var c in components)
-            if (c.IsAlive && c is not Transform) RunDisable(c);
-        foreach (var c in components)
-            if (c.IsAlive && c is not Transform) FinishComponent(c);
+        // The whole tree is disabled (parents first, as on deactivation) before any destroy hook runs,
+        // so a destroy hook never meets a sibling or child that is still enabled.
+        var tree = new List<GameObject>();
+        CollectTree(go, tree);
+        foreach (var g in tree) g.IsDestroyRequested = true;
+        foreach (var g in tree)
+            foreach (var c in g.Components.ToArray())
+                if (c.IsAlive && c is not Transform) RunDisable(c);
+        foreach (var g in tree)
+            foreach (var c in g.Components.ToArray())
+                if (c.IsAlive && c is not Transform) FinishComponent(c);
         go.Transform.DetachForDestroy();
-        MarkDead(go.Transform);
-        MarkDead(go);
+        foreach (var g in tree)
+        {
+            MarkDead(g.Transform);
+            MarkDead(g);
+        }
+    }
+
+    private static void CollectTree(GameObject go, List<GameObject> into)
+    {
+        into.Add(go);
+        foreach (var child in go.Transform.Children) CollectTree(child.GameObject, into);
     }
 
     internal void DestroyComponent(Component c)

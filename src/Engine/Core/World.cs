@@ -82,9 +82,11 @@ public sealed partial class World : IDisposable
     public void RunFrame(double realDeltaSeconds)
     {
         MakeCurrent();
-        Scenes.ProcessRequests();
-        Input.Latch(Clock.FrameCount + 1);
         var steps = Clock.BeginFrame(realDeltaSeconds);
+        Input.Latch(Clock.FrameCount);
+        // Loads and unloads asked for in an earlier frame complete here, so their hooks see this frame's
+        // clock and input, and a routine waiting on the operation resumes later in this same frame.
+        Scenes.ProcessRequests();
 
         RunPendingStarts();
         for (var i = 0; i < steps; i++) RunPhysicsStep();
@@ -144,11 +146,18 @@ public sealed partial class World : IDisposable
         if (IsShuttingDown) return;
         IsShuttingDown = true;
         MakeCurrent();
-        foreach (var scene in Scenes.LoadedScenes.Reverse().ToArray())
-            foreach (var root in scene.RootObjects.Reverse().ToArray())
-                DestroyNow(root);
-        Audio.Shutdown();
-        Settings.Flush();
+        try
+        {
+            foreach (var scene in Scenes.LoadedScenes.Reverse().ToArray())
+                foreach (var root in scene.RootObjects.Reverse().ToArray())
+                    DestroyNow(root);
+            Audio.Shutdown();
+        }
+        finally
+        {
+            // Whatever a hook or the sound device did, the player's settings still reach the disk.
+            Settings.Flush();
+        }
     }
 
     public void Dispose()

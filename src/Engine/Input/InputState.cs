@@ -163,7 +163,8 @@ public sealed class InputFeed
     internal int ScreenWidth = 1280;
     internal int ScreenHeight = 720;
     internal Vector2 PointerPosition;
-    private readonly Dictionary<int, FingerTrack> _fingers = [];
+    // Kept sorted by finger id, so each frame lists touches in a stable order without sorting.
+    private readonly List<FingerTrack> _fingers = [];
     private readonly List<Touch> _scratch = [];
 
     public void SetScreenSize(int width, int height)
@@ -225,12 +226,20 @@ public sealed class InputFeed
         lock (Gate)
         {
             if (fingerId == 0) PointerPosition = position;
-            if (_fingers.TryGetValue(fingerId, out var t) && !t.Released)
+            var t = FindFinger(fingerId);
+            if (t is null)
             {
-                t.Position = position;
+                InsertFinger(new FingerTrack { FingerId = fingerId, Position = position, LastReported = position, Fresh = true });
                 return;
             }
-            _fingers[fingerId] = new FingerTrack { Position = position, LastReported = position, Fresh = true };
+            if (t.Released)
+            {
+                // Down again before the last release was seen: that touch ends first, the new one begins a frame later.
+                t.Repressed = true;
+                t.RepressPosition = position;
+                return;
+            }
+            t.Position = position;
         }
     }
 
@@ -240,48 +249,78 @@ public sealed class InputFeed
     {
         lock (Gate)
         {
-            if (_fingers.TryGetValue(fingerId, out var t)) t.Released = true;
+            var t = FindFinger(fingerId);
+            if (t is null) return;
+            if (t.Repressed) t.Repressed = false;
+            else t.Released = true;
         }
     }
 
+    /// <summary>
+    /// The touches of the next frame. Each press is seen as Began in one frame and its release as Ended in a
+    /// later one, even when both happened between two frames.
+    /// </summary>
     internal List<Touch> NextTouches()
     {
         _scratch.Clear();
-        foreach (var (id, t) in _fingers.OrderBy(static p => p.Key))
+        for (var i = 0; i < _fingers.Count; i++)
         {
-            var delta = t.Position - t.LastReported;
-            TouchPhase phase;
-            if (t.Fresh) phase = TouchPhase.Began;
-            else if (t.Released) phase = TouchPhase.Ended;
-            else phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
-            if (t.Fresh && t.Released)
+            var t = _fingers[i];
+            if (t.Fresh)
             {
-                // Down and up between two frames: report the press now and the release next frame.
                 t.Fresh = false;
-                t.ReleasePending = true;
-                t.Released = false;
+                t.LastReported = t.Position;
+                _scratch.Add(new Touch(t.FingerId, TouchPhase.Began, t.Position, Vector2.Zero));
+                continue;
             }
-            else if (t.ReleasePending)
-            {
-                t.ReleasePending = false;
-                t.Released = true;
-            }
-            _scratch.Add(new Touch(id, phase, t.Position, t.Fresh ? Vector2.Zero : delta));
-            t.Fresh = false;
+            var delta = t.Position - t.LastReported;
             t.LastReported = t.Position;
+            if (!t.Released)
+            {
+                _scratch.Add(new Touch(t.FingerId, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, t.Position, delta));
+                continue;
+            }
+            _scratch.Add(new Touch(t.FingerId, TouchPhase.Ended, t.Position, delta));
+            if (t.Repressed)
+            {
+                t.Repressed = false;
+                t.Released = false;
+                t.Fresh = true;
+                t.Position = t.RepressPosition;
+                t.LastReported = t.RepressPosition;
+            }
+            else
+            {
+                _fingers.RemoveAt(i);
+                i--;
+            }
         }
-        foreach (var touch in _scratch)
-            if (touch.Phase is TouchPhase.Ended) _fingers.Remove(touch.FingerId);
         return _scratch;
+    }
+
+    private FingerTrack? FindFinger(int fingerId)
+    {
+        foreach (var t in _fingers)
+            if (t.FingerId == fingerId) return t;
+        return null;
+    }
+
+    private void InsertFinger(FingerTrack track)
+    {
+        var at = 0;
+        while (at < _fingers.Count && _fingers[at].FingerId < track.FingerId) at++;
+        _fingers.Insert(at, track);
     }
 
     private sealed class FingerTrack
     {
+        public int FingerId;
         public Vector2 Position;
         public Vector2 LastReported;
         public bool Fresh;
         public bool Released;
-        public bool ReleasePending;
+        public bool Repressed;
+        public Vector2 RepressPosition;
     }
 }
 

@@ -8,6 +8,10 @@ public sealed class Routine
     internal double ResumeAt;
     internal object? WaitTarget;
 
+    // The frame and step in which the current wait began: a wait never ends in the pass that started it.
+    internal long WaitFrame;
+    internal long WaitStep;
+
     internal Routine(Component owner) => Owner = owner;
 
     public Component Owner { get; }
@@ -97,12 +101,12 @@ public sealed class RoutineRunner
         var clock = _world.Clock;
         return phase switch
         {
-            Phase.FixedStep => r.Kind == Routine.WaitKind.FixedStep,
+            Phase.FixedStep => r.Kind == Routine.WaitKind.FixedStep && clock.StepCount > r.WaitStep,
             Phase.EndOfFrame => r.Kind == Routine.WaitKind.EndOfFrame,
-            _ => r.Kind switch
+            _ => clock.FrameCount > r.WaitFrame && r.Kind switch
             {
                 Routine.WaitKind.NextFrame => true,
-                Routine.WaitKind.ScaledTime => clock.Time >= r.ResumeAt - 1e-9,
+                Routine.WaitKind.ScaledTime => clock.FrameTime >= r.ResumeAt - 1e-9,
                 Routine.WaitKind.RealTime => clock.RealtimeSinceStartup >= r.ResumeAt - 1e-9,
                 Routine.WaitKind.Async => ((AsyncOperation)r.WaitTarget!).IsDone,
                 Routine.WaitKind.Routine => ((Routine)r.WaitTarget!).IsFinished,
@@ -168,6 +172,8 @@ public sealed class RoutineRunner
     {
         var clock = _world.Clock;
         r.WaitTarget = null;
+        r.WaitFrame = clock.FrameCount;
+        r.WaitStep = clock.StepCount;
         switch (y)
         {
             case null:
@@ -182,7 +188,7 @@ public sealed class RoutineRunner
                 return true;
             case WaitForSeconds s:
                 r.Kind = Routine.WaitKind.ScaledTime;
-                r.ResumeAt = clock.Time + s.Seconds;
+                r.ResumeAt = clock.FrameTime + s.Seconds;
                 return true;
             case WaitForRealSeconds s:
                 r.Kind = Routine.WaitKind.RealTime;

@@ -66,7 +66,7 @@ public sealed class SceneManager
     /// <summary>Starts unloading a loaded scene; none (and a warning) when no scene of that name is loaded.</summary>
     public AsyncOperation? UnloadSceneAsync(string name)
     {
-        if (GetSceneByName(name) is null && !_requests.Any(r => !r.Unload && r.Name == name))
+        if (GetSceneByName(name) is null && !IsLoadPending(name))
         {
             _world.Log.Warning($"Unloading the scene '{name}' failed: it is not loaded.");
             return null;
@@ -76,7 +76,25 @@ public sealed class SceneManager
         return op;
     }
 
-    public AsyncOperation? UnloadSceneAsync(Scene scene) => UnloadSceneAsync(scene.Name);
+    /// <summary>Starts unloading this very scene (not another loaded scene of the same name).</summary>
+    public AsyncOperation? UnloadSceneAsync(Scene scene)
+    {
+        if (!scene.IsLoaded)
+        {
+            _world.Log.Warning($"Unloading the scene '{scene.Name}' failed: it is not loaded.");
+            return null;
+        }
+        var op = new AsyncOperation();
+        _requests.Enqueue(new Request(scene.Name, LoadSceneMode.Additive, Unload: true, op, scene));
+        return op;
+    }
+
+    private bool IsLoadPending(string name)
+    {
+        foreach (var r in _requests)
+            if (!r.Unload && r.Name == name) return true;
+        return false;
+    }
 
     /// <summary>Builds a scene at once (the first scene of a run, and tests).</summary>
     public Scene LoadSceneNow(string name, LoadSceneMode mode = LoadSceneMode.Additive)
@@ -89,11 +107,12 @@ public sealed class SceneManager
     /// <summary>Runs the load and unload requests made before this frame.</summary>
     internal void ProcessRequests()
     {
+        // Only the requests made before this frame: one made by a builder or hook now waits a frame.
         var n = _requests.Count;
         for (var i = 0; i < n; i++)
         {
             var r = _requests.Dequeue();
-            if (r.Unload) UnloadNow(r.Name);
+            if (r.Unload) UnloadNow(r.Target ?? GetSceneByName(r.Name));
             else if (_builders.TryGetValue(r.Name, out var builder)) Build(r.Name, builder, r.Mode);
             r.Operation.Complete();
         }
@@ -102,7 +121,7 @@ public sealed class SceneManager
     private Scene Build(string name, SceneBuilder builder, LoadSceneMode mode)
     {
         if (mode == LoadSceneMode.Single)
-            foreach (var s in _loaded.ToArray()) UnloadNow(s.Name);
+            foreach (var s in _loaded.ToArray()) UnloadNow(s);
         var scene = new Scene(name, _nextHandle++);
         var previous = _building;
         _building = scene;
@@ -128,10 +147,9 @@ public sealed class SceneManager
         return scene;
     }
 
-    private void UnloadNow(string name)
+    private void UnloadNow(Scene? scene)
     {
-        var scene = GetSceneByName(name);
-        if (scene is null) return;
+        if (scene is null || !scene.IsLoaded) return;
         foreach (var root in scene.RootObjects.ToArray()) _world.DestroyNow(root);
         scene.IsLoaded = false;
         _loaded.Remove(scene);
@@ -148,5 +166,5 @@ public sealed class SceneManager
         return scene;
     }
 
-    private sealed record Request(string Name, LoadSceneMode Mode, bool Unload, AsyncOperation Operation);
+    private sealed record Request(string Name, LoadSceneMode Mode, bool Unload, AsyncOperation Operation, Scene? Target = null);
 }

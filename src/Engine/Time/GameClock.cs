@@ -43,6 +43,9 @@ public sealed class GameClock
 
     private double _time;
 
+    /// <summary>Scaled time of the frame even inside a physics step: the base for timed waits and delayed destruction.</summary>
+    internal double FrameTime => _time;
+
     /// <summary>Scaled time at the current or last physics step.</summary>
     public double FixedTime { get; private set; }
 
