@@ -1,0 +1,7 @@
+/// <summary>An observable bool.</summary>
+public class BoolValue : BaseValue<bool>
+{
+    public BoolValue(bool initial) : base(initial)
+    {
+    }
+}
