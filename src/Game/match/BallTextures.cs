@@ -1,0 +1,136 @@
+using QuillHarbor.Engine;
+
+namespace QuillHarbor.Game.Match;
+
+/// <summary>
+/// The balls' pictures, drawn in code: solids in their colour, stripes as a coloured band on white, each
+/// with its number in a white disc on both sides. The picture wraps a sphere by longitude and latitude:
+/// x runs once round the equator (u = longitude / 360°), row 0 is the top pole (+y) and the last row the
+/// bottom one. The discs sit on the equator at longitudes 0° and 180°, where a ball's u = 0 meridian faces +x.
+/// </summary>
+public static class BallTextures
+{
+    public const int Width = 256;
+    public const int Height = 128;
+
+    /// <summary>Angular radius of a number disc (radians).</summary>
+    private const float DiscRadius = 0.40f;
+
+    /// <summary>Half the angular height of a stripe's band (radians).</summary>
+    private const float StripeHalfHeight = 0.62f;
+
+    private static readonly Dictionary<int, Texture2D> Cache = [];
+
+    /// <summary>5 x 7 digit glyphs, one text row per glyph row, '#' inked.</summary>
+    private static readonly string[][] Digits =
+    [
+        [" ### ", "#   #", "#  ##", "# # #", "##  #", "#   #", " ### "],
+        ["  #  ", " ##  ", "  #  ", "  #  ", "  #  ", "  #  ", " ### "],
+        [" ### ", "#   #", "    #", "   # ", "  #  ", " #   ", "#####"],
+        ["#####", "   # ", "  #  ", "   # ", "    #", "#   #", " ### "],
+        ["   # ", "  ## ", " # # ", "#  # ", "#####", "   # ", "   # "],
+        ["#####", "#    ", "#### ", "    #", "    #", "#   #", " ### "],
+        ["  ## ", " #   ", "#    ", "#### ", "#   #", "#   #", " ### "],
+        ["#####", "    #", "   # ", "  #  ", " #   ", " #   ", " #   "],
+        [" ### ", "#   #", "#   #", " ### ", "#   #", "#   #", " ### "],
+        [" ### ", "#   #", "#   #", " ####", "    #", "   # ", " ##  "],
+    ];
+
+    /// <summary>The base colour of a ball: 1 and 9 yellow, 2 and 10 blue, and so on; the 8 black; the cue ball ivory.</summary>
+    public static Color ColourOf(int id) => id switch
+    {
+        0 => Color.FromHex("#F4F1E6"),
+        8 => Color.FromHex("#161616"),
+        BallIds.Guide => Color.FromHex("#1AA39A"),
+        >= 1 and <= 15 => ((id - 1) % 8) switch
+        {
+            0 => Color.FromHex("#F2C21B"),
+            1 => Color.FromHex("#1C4FB8"),
+            2 => Color.FromHex("#D0261E"),
+            3 => Color.FromHex("#5B2A86"),
+            4 => Color.FromHex("#EE7A1F"),
+            5 => Color.FromHex("#17803D"),
+            _ => Color.FromHex("#7B1E1E"),
+        },
+        _ => Color.White,
+    };
+
+    /// <summary>The picture of a ball id (0-15, or the tutorial ball 999), made once and shared.</summary>
+    public static Texture2D Get(int id)
+    {
+        lock (Cache)
+        {
+            if (!Cache.TryGetValue(id, out var texture))
+            {
+                texture = Create(id);
+                Cache[id] = texture;
+            }
+            return texture;
+        }
+    }
+
+    /// <summary>Draws a new picture of a ball id, with 2 x 2 samples per pixel so edges stay smooth.</summary>
+    public static Texture2D Create(int id)
+    {
+        var texture = new Texture2D(Width, Height, name: "Ball_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+            {
+                float r = 0f, g = 0f, b = 0f;
+                for (var sy = 0; sy < 2; sy++)
+                    for (var sx = 0; sx < 2; sx++)
+                    {
+                        var c = Sample(id, (x + 0.25f + 0.5f * sx) / Width, (y + 0.25f + 0.5f * sy) / Height);
+                        r += c.R;
+                        g += c.G;
+                        b += c.B;
+                    }
+                texture.SetPixel(x, y, new Color(r * 0.25f, g * 0.25f, b * 0.25f));
+            }
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>The colour of the ball's surface at picture coordinates u (longitude) and v (latitude, 0 at the top).</summary>
+    public static Color Sample(int id, float u, float v)
+    {
+        var lon = u * 2f * MathF.PI;
+        var lat = MathF.PI * 0.5f - v * MathF.PI;
+        var d = new System.Numerics.Vector3(MathF.Cos(lat) * MathF.Cos(lon), MathF.Sin(lat), MathF.Cos(lat) * MathF.Sin(lon));
+
+        var baseColour = ColourOf(id);
+        var isStripe = BallIds.IsBig(id);
+        var surface = isStripe ? (MathF.Abs(lat) < StripeHalfHeight ? baseColour : Color.White) : baseColour;
+        if (id == 0) return surface;
+
+        foreach (var centreLon in new[] { 0f, MathF.PI })
+        {
+            var c = new System.Numerics.Vector3(MathF.Cos(centreLon), 0f, MathF.Sin(centreLon));
+            var cos = System.Numerics.Vector3.Dot(d, c);
+            if (cos < MathF.Cos(DiscRadius)) continue;
+            // Project onto the plane touching the disc's centre, seen from outside: up is +y, right is (-c) x up.
+            var right = new System.Numerics.Vector3(c.Z, 0f, -c.X);
+            var px = System.Numerics.Vector3.Dot(d, right) / cos / MathF.Tan(DiscRadius);
+            var py = d.Y / cos / MathF.Tan(DiscRadius);
+            return id == BallIds.Guide || !InkAt(id, px, py) ? Color.White : Color.FromHex("#111111");
+        }
+        return surface;
+    }
+
+    /// <summary>Whether the number's ink covers a point of the disc (coordinates in disc radii, y up).</summary>
+    private static bool InkAt(int number, float x, float y)
+    {
+        var text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        const float textHeight = 1.05f;
+        var cell = textHeight / 7f;
+        var columns = text.Length * 5 + (text.Length - 1);
+        var width = columns * cell;
+        var col = (int)MathF.Floor((x + width * 0.5f) / cell);
+        var row = (int)MathF.Floor((textHeight * 0.5f - y) / cell);
+        if (col < 0 || col >= columns || row < 0 || row >= 7 || x + width * 0.5f < 0f || textHeight * 0.5f - y < 0f) return false;
+        var glyph = col / 6;
+        var inGlyph = col % 6;
+        if (inGlyph == 5) return false;
+        return Digits[text[glyph] - '0'][row][inGlyph] == '#';
+    }
+}
