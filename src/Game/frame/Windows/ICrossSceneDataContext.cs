@@ -1,0 +1,6 @@
+namespace Jux.Windows;
+
+/// <summary>Marks data handed to a window when it opens.</summary>
+public interface ICrossSceneDataContext
+{
+}
