@@ -26,7 +26,10 @@ public sealed class EngineLog : IDisposable
     /// <summary>Whether lines are echoed to standard error (hosts turn it off in tests).</summary>
     public bool EchoToStandardError { get; set; } = true;
 
-    /// <summary>Every line written since the world started, for tests and diagnostics.</summary>
+    /// <summary>How many lines <see cref="Captured"/> keeps; older ones are dropped so a long run stays small.</summary>
+    public int CaptureLimit { get; set; } = 10_000;
+
+    /// <summary>The lines written since the world started (the latest <see cref="CaptureLimit"/>), for tests and diagnostics.</summary>
     public IReadOnlyList<LogEntry> Captured
     {
         get { lock (_gate) return _captured.ToArray(); }
@@ -64,6 +67,7 @@ public sealed class EngineLog : IDisposable
         lock (_gate)
         {
             _captured.Add(entry);
+            if (_captured.Count > CaptureLimit) _captured.RemoveRange(0, _captured.Count - CaptureLimit);
             if (level >= LogLevel.Warning)
             {
                 var line = string.Create(CultureInfo.InvariantCulture,
@@ -72,7 +76,15 @@ public sealed class EngineLog : IDisposable
                 _file?.WriteLine(line);
             }
         }
-        Written?.Invoke(entry);
+        try
+        {
+            Written?.Invoke(entry);
+        }
+        catch (Exception e)
+        {
+            // A failing listener must not turn a warning into a crash of whatever code was logging.
+            if (EchoToStandardError) Console.Error.WriteLine($"[error] a log listener failed: {e.Message}");
+        }
     }
 
     /// <summary>True when a line of the given level contains the text.</summary>
