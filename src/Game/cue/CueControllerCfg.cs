@@ -44,6 +44,9 @@ public partial class CueControllerCfg
     public static void SetBallLinesRatioByCueRatio(float ratio) =>
         ballLineRatio = ballLineRatioCfg * (Math.Clamp(ratio, 0f, 1f) * ballLineLengthCue + 1f);
 
+    /// <summary>The computer's think time: a uniform draw in [1, 2] seconds from the shared generator.</summary>
+    public static float GetAIFreeTime() => GameRandom.Range(1f, 2f);
+
     /// <summary>Kept for callers that reset the pitch level; the level always goes back to 0.</summary>
     public static void Resettotal_PushPopAngleX(float _) => total_PushPopAngleX = 0f;
 

@@ -49,6 +49,16 @@ public sealed class CueControllerCfgTests : IDisposable
     }
 
     [Fact]
+    public void Computer_think_time_lies_between_one_and_two_seconds()
+    {
+        GameRandom.InitState(7);
+        var draws = Enumerable.Range(0, 200).Select(_ => CueControllerCfg.GetAIFreeTime()).ToArray();
+        GameRandom.InitState(1);
+        Assert.All(draws, d => Assert.InRange(d, 1f, 2f));
+        Assert.True(draws.Max() - draws.Min() > 0.5f, "the draws spread over the range");
+    }
+
+    [Fact]
     public void Pitch_level_span_and_zero_share_follow_from_its_limits()
     {
         Assert.Equal(7f, CueControllerCfg.total_PushPopAngleX_Offset);
