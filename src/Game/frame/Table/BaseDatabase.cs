@@ -1,29 +1,22 @@
+using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Jux.Table;
 using QuillHarbor.Engine;
 
 namespace Jux.Table.Database;
 
 /// <summary>
-/// An asset table: rows in authored order with list operations and look-up by id. Stored as a JSON text
-/// resource, an object whose "Objects" array holds the rows.
+/// An asset table: rows in authored order with list operations and look-up by id. Stored as one of the
+/// engine's asset tables, whose rows are read into the row type by member name.
 /// </summary>
 public class BaseDatabase<T> where T : BaseDatabaseAsset
 {
-    private static readonly JsonSerializerOptions ReadOptions = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
-    [JsonIgnore]
     protected Dictionary<int, T> _cacheDictionary = [];
 
-    [JsonInclude]
-    [JsonPropertyName("Objects")]
     protected List<T>? _objects;
 
-    [JsonIgnore]
     public List<T> Objects => _objects ??= [];
 
-    [JsonIgnore]
     public int Count => Objects.Count;
 
     protected virtual void OnAddObject(T row)
@@ -90,32 +83,31 @@ public class BaseDatabase<T> where T : BaseDatabaseAsset
     }
 
     /// <summary>
-    /// Loads a table from the resources: the editor-style path and file name lose their "Resources/" and
-    /// ".asset" parts. A missing or unreadable table gives none.
+    /// Loads a table from the resources' asset tables: the editor-style path and file name lose their
+    /// "Resources/" and ".asset" parts. A missing or unreadable table gives none.
     /// </summary>
-    public static U? GetDatabase<U>(string dbPath, string dbName) where U : class
+    public static U? GetDatabase<U>(string dbPath, string dbName) where U : BaseDatabase<T>, new()
     {
-        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Loading Database at path ({0}) with name {1}", dbPath, dbName));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Loading Database at path ({0}) with name {1}", dbPath, dbName));
         var path = dbPath.Replace("Resources/", "", StringComparison.Ordinal) + dbName.Replace(".asset", "", StringComparison.Ordinal);
-        U? table = null;
-        var text = World.Current.Resources.LoadText(path);
-        if (text is not null)
+        List<T>? rows = null;
+        if (World.Current.Resources.LoadAssetTable(path) is { } table)
         {
             try
             {
-                table = JsonSerializer.Deserialize<U>(text, ReadOptions);
+                rows = table.ReadRows<T>();
             }
-            catch (JsonException e)
+            catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
             {
                 Log.Warning($"The asset table '{path}' could not be read: {e.Message}");
             }
         }
-        if (table is null)
+        if (rows is null)
         {
             Log.Info("No Database found");
             return null;
         }
         Log.Info("All GOOD!");
-        return table;
+        return new U { _objects = rows };
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Jux.Table;
 
 namespace Jux.Table.Database;
@@ -6,10 +5,7 @@ namespace Jux.Table.Database;
 /// <summary>An asset table with one main record beside its rows.</summary>
 public class MainDatabase<T, T2> : BaseDatabase<T> where T : BaseDatabaseAsset
 {
-    [JsonInclude]
-    [JsonPropertyName("Main")]
     protected T2? _main;
 
-    [JsonIgnore]
     public T2? Main => _main;
 }

@@ -95,7 +95,7 @@ public sealed class AssetTableTests : IDisposable
     public void The_ball_table_loads_its_rows_from_the_resources()
     {
         File.WriteAllText(Path.Combine(_resources, "Databases", "ActorDatabase.json"),
-            """{ "Objects": [ { "Id": 0, "Group": "cue", "Name": "Cue" }, { "Id": 8, "Name": "Black" }, { "Id": 9 } ] }""");
+            """{ "name": "ActorDatabase", "rows": [ { "Id": 0, "Group": "cue", "Name": "Cue" }, { "Id": 8, "Name": "Black" }, { "Id": 9 } ] }""");
         using var host = new HeadlessHost(resourceRoot: _resources);
         Assert.Equal(3, ActorDatabase.GetAllAssets()!.Count);
         Assert.Equal("Cue", ActorDatabase.GetAsset(0)!.Name);
@@ -119,7 +119,7 @@ public sealed class AssetTableTests : IDisposable
     [Fact]
     public void A_damaged_table_gives_none_with_a_warning()
     {
-        File.WriteAllText(Path.Combine(_resources, "Databases", "ActorDatabase.json"), "{ \"Objects\": [ { \"Id\": ");
+        File.WriteAllText(Path.Combine(_resources, "Databases", "ActorDatabase.json"), "{ \"rows\": [ { \"Id\": ");
         using var host = new HeadlessHost(resourceRoot: _resources);
         Assert.Null(ActorDatabase.Instance);
         Assert.True(host.Log.Contains(LogLevel.Warning, "ActorDatabase"));
