@@ -5,6 +5,9 @@ namespace QuillHarbor.Desktop;
 /// <summary>The scenes the window can be started in from the command line (<c>--scene NAME</c>), beside the game's own.</summary>
 internal static class DesktopScenes
 {
+    /// <summary>The scene the window starts in when none is named.</summary>
+    public const string StartScene = TestScene.Name;
+
     /// <summary>Registers the desktop's test scenes.</summary>
-    public static void RegisterAll(World world) => _ = world;
+    public static void RegisterAll(World world) => world.Scenes.Register(TestScene.Name, TestScene.Build);
 }

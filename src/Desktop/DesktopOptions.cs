@@ -1,0 +1,91 @@
+using System.Globalization;
+
+namespace QuillHarbor.Desktop;
+
+/// <summary>The command line of the desktop game.</summary>
+internal sealed record DesktopOptions
+{
+    public const string Usage = """
+        Usage: QuillHarbor [options]
+          --scene NAME        start in the registered scene NAME
+          --list-scenes       print the registered scene names and exit
+          --frames N          run N frames, then exit
+          --screenshot PATH   with --frames: save the last frame as a PNG picture at PATH
+          --msaa              smooth edges with 4x multisampling (costly on software rendering)
+          --help              print this text and exit
+        """;
+
+    /// <summary>Frames to run before exiting; none runs until the window is closed.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? Scene { get; init; }
+
+    public bool Msaa { get; init; }
+
+    public bool ListScenes { get; init; }
+
+    public bool Help { get; init; }
+
+    /// <summary>Reads the arguments; on a mistake gives none and the reason.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string error)
+    {
+        error = "";
+        var options = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (arg)
+            {
+                case "--frames":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    {
+                        error = "--frames needs a whole number of frames, at least 1.";
+                        return null;
+                    }
+                    options = options with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    if (Value() is not { Length: > 0 } path)
+                    {
+                        error = "--screenshot needs the path of the picture to write.";
+                        return null;
+                    }
+                    options = options with { ScreenshotPath = path };
+                    break;
+                case "--scene":
+                    if (Value() is not { Length: > 0 } scene)
+                    {
+                        error = "--scene needs a scene name.";
+                        return null;
+                    }
+                    options = options with { Scene = scene };
+                    break;
+                case "--msaa":
+                    options = options with { Msaa = true };
+                    break;
+                case "--list-scenes":
+                    options = options with { ListScenes = true };
+                    break;
+                case "--help" or "-h":
+                    options = options with { Help = true };
+                    break;
+                default:
+                    error = $"Unknown option '{arg}'.";
+                    return null;
+            }
+        }
+        if (options.ScreenshotPath is not null && options.Frames is null)
+        {
+            error = "--screenshot needs --frames N to know which frame to save.";
+            return null;
+        }
+        return options;
+    }
+}

@@ -1,0 +1,118 @@
+using QuillHarbor.Desktop.Audio;
+using QuillHarbor.Desktop.Input;
+using QuillHarbor.Desktop.Rendering;
+using QuillHarbor.Desktop.Ui;
+using QuillHarbor.Engine;
+using Raylib = Raylib_cs.Raylib;
+using Rl = Raylib_cs;
+
+namespace QuillHarbor.Desktop;
+
+/// <summary>
+/// The desktop host: a raylib window that feeds input to the engine, runs one engine frame per window frame
+/// (drawing the 3D pass and the UI in the frame's drawing step), and ends in an orderly shutdown.
+/// </summary>
+internal sealed class DesktopWindow
+{
+    public const int DesignWidth = 1280;
+    public const int DesignHeight = 720;
+    public const string Title = "Quill Harbor";
+
+    private readonly DesktopOptions _options;
+
+    public DesktopWindow(DesktopOptions options) => _options = options;
+
+    /// <summary>Runs until the window is closed, the game quits or the asked frames are done; gives the exit code.</summary>
+    public int Run()
+    {
+        var flags = Rl.ConfigFlags.ResizableWindow;
+        if (_options.Msaa) flags |= Rl.ConfigFlags.Msaa4xHint;
+        Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(DesignWidth, DesignHeight, Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        try
+        {
+            // Escape is the game's back key; only the window's close button ends the game.
+            Raylib.SetExitKey(Rl.KeyboardKey.Null);
+            return RunWorld();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int RunWorld()
+    {
+        var audio = RaylibAudioDevice.TryOpen();
+        using var world = new World(new WorldOptions { AudioDevice = audio });
+        if (audio is null) world.Log.Warning("No audio device could be opened; the game runs without sound.");
+        else audio.Log = world.Log;
+        using var renderer = new SceneRenderer(world.Log);
+        try
+        {
+            DesktopScenes.RegisterAll(world);
+            var sceneName = _options.Scene ?? DesktopScenes.StartScene;
+            if (!world.Scenes.IsRegistered(sceneName))
+            {
+                Console.Error.WriteLine($"There is no scene '{sceneName}'. Scenes: {string.Join(", ", world.Scenes.RegisteredNames.Order(StringComparer.Ordinal))}");
+                return 2;
+            }
+
+            var quit = false;
+            world.QuitRequested += () => quit = true;
+            world.Render += () =>
+            {
+                renderer.Draw(world);
+                UiDrawing.Draw(world);
+            };
+
+            var input = new RaylibInput();
+            var targetFps = world.Clock.TargetFrameRate;
+            Raylib.SetTargetFPS(targetFps);
+            world.Scenes.LoadSceneNow(sceneName);
+
+            for (var frame = 1; !quit && !Raylib.WindowShouldClose(); frame++)
+            {
+                if (world.Clock.TargetFrameRate != targetFps)
+                {
+                    targetFps = world.Clock.TargetFrameRate;
+                    Raylib.SetTargetFPS(targetFps);
+                }
+                input.Poll(world);
+                Raylib.BeginDrawing();
+                world.RunFrame(Raylib.GetFrameTime());
+                var last = frame == _options.Frames;
+                if (last && _options.ScreenshotPath is { } path) SaveScreenshot(path);
+                Raylib.EndDrawing();
+                if (last) break;
+            }
+            return 0;
+        }
+        finally
+        {
+            // Closing the window ends the game in order: hooks run and the settings reach the disk.
+            world.Shutdown();
+            // UiDrawing.Unload() belongs here once the UI pass holds GPU resources of its own.
+            renderer.Dispose();
+            audio?.Dispose();
+        }
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+        // Read back before the buffers swap, while the finished frame is still the one being drawn.
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, full)) throw new IOException($"The screenshot could not be written to '{full}'.");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

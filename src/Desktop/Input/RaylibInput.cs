@@ -1,0 +1,119 @@
+using System.Numerics;
+using QuillHarbor.Engine;
+using Raylib = Raylib_cs.Raylib;
+using Rl = Raylib_cs;
+
+namespace QuillHarbor.Desktop.Input;
+
+/// <summary>
+/// Writes the window's mouse, keys, wheel, typed text and focus into the engine's input feed once a frame.
+/// The mouse is finger 0: a press puts it down, movement while held moves it, the release lifts it.
+/// </summary>
+internal sealed class RaylibInput
+{
+    private static readonly (KeyCode Engine, Rl.KeyboardKey Window)[] KeyMap = BuildKeyMap();
+    private static readonly Dictionary<Rl.KeyboardKey, KeyCode> ByWindowKey = KeyMap.ToDictionary(static k => k.Window, static k => k.Engine);
+
+    private readonly HashSet<Rl.KeyboardKey> _held = [];
+    private readonly List<Rl.KeyboardKey> _released = [];
+    private bool _fingerDown;
+    private bool? _focused;
+
+    /// <summary>
+    /// The one place where the window's screen y (down from the top) becomes the engine's (up from the bottom).
+    /// </summary>
+    public static Vector2 ToEngineScreen(Vector2 window, int screenHeight) => new(window.X, screenHeight - window.Y);
+
+    public void Poll(World world)
+    {
+        var feed = world.Input.Feed;
+        var height = Raylib.GetScreenHeight();
+        feed.SetScreenSize(Raylib.GetScreenWidth(), height);
+        PollFocus(world);
+
+        var pointer = ToEngineScreen(Raylib.GetMousePosition(), height);
+        feed.MovePointer(pointer);
+        if (Raylib.IsMouseButtonPressed(Rl.MouseButton.Left))
+        {
+            feed.FingerDown(0, pointer);
+            _fingerDown = true;
+        }
+        else if (_fingerDown && Raylib.IsMouseButtonDown(Rl.MouseButton.Left)) feed.FingerMove(0, pointer);
+        if (_fingerDown && !Raylib.IsMouseButtonDown(Rl.MouseButton.Left))
+        {
+            feed.FingerUp(0);
+            _fingerDown = false;
+        }
+
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) feed.AddWheel(wheel);
+
+        PollKeys(feed);
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            feed.Type(char.ConvertFromUtf32(c));
+        var control = Raylib.IsKeyDown(Rl.KeyboardKey.LeftControl) || Raylib.IsKeyDown(Rl.KeyboardKey.RightControl);
+        if (control && Raylib.IsKeyPressed(Rl.KeyboardKey.V) && Raylib.GetClipboardText_() is { Length: > 0 } text) feed.Paste(text);
+    }
+
+    private void PollFocus(World world)
+    {
+        bool focused = Raylib.IsWindowFocused();
+        // Only changes are passed on: a window manager that never reports focus must not count as a loss.
+        if (_focused is { } was && was != focused) world.SetFocus(focused);
+        _focused = focused;
+    }
+
+    private void PollKeys(InputFeed feed)
+    {
+        // The queue holds every press since the last frame, also one already released again (a quick tap).
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            var key = (Rl.KeyboardKey)k;
+            if (!ByWindowKey.TryGetValue(key, out var code)) continue;
+            feed.KeyDown(code);
+            _held.Add(key);
+        }
+        _released.Clear();
+        foreach (var key in _held)
+            if (!Raylib.IsKeyDown(key)) _released.Add(key);
+        foreach (var key in _released)
+        {
+            _held.Remove(key);
+            feed.KeyUp(ByWindowKey[key]);
+        }
+    }
+
+    private static (KeyCode, Rl.KeyboardKey)[] BuildKeyMap()
+    {
+        var map = new List<(KeyCode, Rl.KeyboardKey)>
+        {
+            (KeyCode.Escape, Rl.KeyboardKey.Escape),
+            (KeyCode.Space, Rl.KeyboardKey.Space),
+            (KeyCode.Enter, Rl.KeyboardKey.Enter),
+            (KeyCode.Backspace, Rl.KeyboardKey.Backspace),
+            (KeyCode.Delete, Rl.KeyboardKey.Delete),
+            (KeyCode.Tab, Rl.KeyboardKey.Tab),
+            (KeyCode.Left, Rl.KeyboardKey.Left),
+            (KeyCode.Right, Rl.KeyboardKey.Right),
+            (KeyCode.Up, Rl.KeyboardKey.Up),
+            (KeyCode.Down, Rl.KeyboardKey.Down),
+            (KeyCode.Home, Rl.KeyboardKey.Home),
+            (KeyCode.End, Rl.KeyboardKey.End),
+            (KeyCode.LeftShift, Rl.KeyboardKey.LeftShift),
+            (KeyCode.RightShift, Rl.KeyboardKey.RightShift),
+            (KeyCode.LeftControl, Rl.KeyboardKey.LeftControl),
+            (KeyCode.RightControl, Rl.KeyboardKey.RightControl),
+            (KeyCode.Minus, Rl.KeyboardKey.Minus),
+            (KeyCode.Equals, Rl.KeyboardKey.Equal),
+            (KeyCode.KeypadPlus, Rl.KeyboardKey.KpAdd),
+            (KeyCode.KeypadMinus, Rl.KeyboardKey.KpSubtract),
+            (KeyCode.PageUp, Rl.KeyboardKey.PageUp),
+            (KeyCode.PageDown, Rl.KeyboardKey.PageDown),
+            (KeyCode.F1, Rl.KeyboardKey.F1),
+            (KeyCode.F2, Rl.KeyboardKey.F2),
+        };
+        for (var i = 0; i < 26; i++) map.Add((KeyCode.A + i, Rl.KeyboardKey.A + i));
+        for (var i = 0; i < 10; i++) map.Add((KeyCode.Alpha0 + i, Rl.KeyboardKey.Zero + i));
+        return [.. map];
+    }
+}

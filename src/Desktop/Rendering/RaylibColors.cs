@@ -1,0 +1,12 @@
+using QuillHarbor.Engine;
+using Rl = Raylib_cs;
+
+namespace QuillHarbor.Desktop.Rendering;
+
+/// <summary>Engine colours (0 to 1) as the window's 8-bit colours.</summary>
+internal static class RaylibColors
+{
+    public static Rl.Color From(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}

@@ -1,0 +1,207 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using QuillHarbor.Engine;
+using Raylib = Raylib_cs.Raylib;
+using Rl = Raylib_cs;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace QuillHarbor.Desktop.Rendering;
+
+/// <summary>
+/// The 3D pass of a frame: every enabled camera from the lowest depth to the highest clears as it is set
+/// to and draws the opaque meshes of its layers, then the transparent ones far to near, then the lines.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    // raylib's MAX_MATERIAL_MAPS: DrawMesh walks this many maps of a material.
+    private const int MaterialMapCount = 12;
+
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarthestFirst =
+        static (a, b) => b.Distance.CompareTo(a.Distance);
+
+    private readonly GpuMeshCache _meshes;
+    private readonly GpuTextureCache _textures;
+    private readonly LightingShader _shader;
+    private readonly Rl.MaterialMap* _maps;
+    private readonly Rl.Texture2D _white;
+    private readonly List<Camera> _cameras = [];
+    private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = [];
+    private readonly List<Vector3> _points = [];
+    private bool _disposed;
+
+    public SceneRenderer(EngineLog log)
+    {
+        _meshes = new GpuMeshCache(log);
+        _textures = new GpuTextureCache(log);
+        _shader = new LightingShader();
+        if (!_shader.IsValid) log.Warning("The lighting shader did not compile; meshes are drawn without light.");
+        // One material whose colour and texture are set before each draw; its maps are ours to free.
+        _maps = (Rl.MaterialMap*)NativeMemory.AllocZeroed((nuint)MaterialMapCount, (nuint)sizeof(Rl.MaterialMap));
+        _white = new Rl.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>The textures on the GPU, shared with the UI pass so a picture is uploaded once.</summary>
+    public GpuTextureCache Textures => _textures;
+
+    public void Draw(World world)
+    {
+        var width = Math.Max(1, Raylib.GetScreenWidth());
+        var height = Math.Max(1, Raylib.GetScreenHeight());
+        SortCameras(world.Renderables.Cameras);
+        if (_cameras.Count == 0) Raylib.ClearBackground(Rl.Color.Black);
+        foreach (var camera in _cameras) DrawCamera(world, camera, width / (float)height);
+        _meshes.EndFrame();
+        _textures.EndFrame();
+    }
+
+    private void SortCameras(IReadOnlyList<Camera> cameras)
+    {
+        _cameras.Clear();
+        foreach (var c in cameras)
+        {
+            // Insertion keeps cameras of equal depth in the order they were enabled.
+            var i = _cameras.Count;
+            while (i > 0 && _cameras[i - 1].Depth > c.Depth) i--;
+            _cameras.Insert(i, c);
+        }
+    }
+
+    private void DrawCamera(World world, Camera camera, float aspect)
+    {
+        Clear(camera);
+        var eye = camera.Transform.Position;
+        Raylib.BeginMode3D(new Rl.Camera3D(eye, eye + camera.Transform.Forward, Vector3.UnitY, 60f, Rl.CameraProjection.Perspective));
+        // BeginMode3D only opens the pass (and saves the 2D projection); the camera's own matrices replace its.
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.GetProjectionMatrix(aspect)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
+        SetLight(world, eye);
+
+        _transparent.Clear();
+        foreach (var r in world.Renderables.Renderers)
+        {
+            if (r is not MeshRenderer { Mesh: { } } mr || !camera.SeesLayer(r.GameObject.Layer)) continue;
+            if (mr.Material is { Transparent: true })
+            {
+                _transparent.Add((Vector3.DistanceSquared(eye, mr.Transform.Position), mr));
+                continue;
+            }
+            DrawMesh(mr);
+        }
+        if (_transparent.Count > 0)
+        {
+            _transparent.Sort(FarthestFirst);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            foreach (var (_, mr) in _transparent) DrawMesh(mr);
+            Rlgl.EnableDepthMask();
+        }
+        DrawLines(world, camera, eye);
+        Raylib.EndMode3D();
+    }
+
+    private static void Clear(Camera camera)
+    {
+        if (camera.ClearFlags == CameraClearFlags.SolidColor)
+        {
+            Raylib.ClearBackground(RaylibColors.From(camera.BackgroundColor.WithAlpha(1f)));
+            return;
+        }
+        // Clearing with colour writes masked off clears the depth alone, so this camera draws over the last.
+        Rlgl.ColorMask(false, false, false, false);
+        Raylib.ClearBackground(Rl.Color.Black);
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    private void SetLight(World world, Vector3 eye)
+    {
+        var direction = -Vector3.UnitY;
+        var colour = Vector3.Zero;
+        if (world.Renderables.MainLight is { } light)
+        {
+            direction = light.Transform.Forward;
+            colour = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
+        }
+        var a = world.RenderSettings.AmbientLight;
+        _shader.SetScene(direction, colour, new Vector3(a.R, a.G, a.B), eye);
+    }
+
+    private void DrawMesh(MeshRenderer renderer)
+    {
+        if (!_meshes.TryGet(renderer.Mesh!, out var gpu)) return;
+        var material = renderer.Material;
+        var texture = _white;
+        if (material?.MainTexture is { } t && _textures.TryGet(t, out var gpuTexture)) texture = gpuTexture;
+        _maps[(int)Rl.MaterialMapIndex.Albedo].Texture = texture;
+        _maps[(int)Rl.MaterialMapIndex.Albedo].Color = RaylibColors.From(material?.Color ?? Color.White);
+        _shader.SetUnlit(material?.Unlit ?? false);
+        var drawMaterial = new Rl.Material { Shader = _shader.Shader, Maps = _maps };
+        Raylib.DrawMesh(gpu, drawMaterial, Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix()));
+    }
+
+    private void DrawLines(World world, Camera camera, Vector3 eye)
+    {
+        var any = false;
+        foreach (var r in world.Renderables.Renderers)
+        {
+            if (r is not LineRenderer line || line.PositionCount < 2 || !camera.SeesLayer(r.GameObject.Layer)) continue;
+            if (!any)
+            {
+                // A band's corners run either way round depending on the view, so neither side may be culled.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableBackfaceCulling();
+                any = true;
+            }
+            DrawLine(line, camera, eye);
+        }
+        if (!any) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawLine(LineRenderer line, Camera camera, Vector3 eye)
+    {
+        line.GetWorldPositions(_points);
+        var total = 0f;
+        for (var i = 1; i < _points.Count; i++) total += Vector3.Distance(_points[i - 1], _points[i]);
+        if (total <= 0f) return;
+        var tint = line.Material?.Color ?? Color.White;
+        Rlgl.Begin(Rl.DrawMode.Quads);
+        var walked = 0f;
+        for (var i = 1; i < _points.Count; i++)
+        {
+            var p0 = _points[i - 1];
+            var p1 = _points[i];
+            var length = Vector3.Distance(p0, p1);
+            var t0 = walked / total;
+            walked += length;
+            var t1 = walked / total;
+            if (length <= 0f) continue;
+            var toEye = camera.Orthographic ? -camera.Transform.Forward : eye - (p0 + p1) * 0.5f;
+            var side = Vector3.Cross(p1 - p0, toEye).Normalized();
+            if (side == Vector3.Zero) continue;
+            var s0 = side * (MathEx.LerpUnclamped(line.StartWidth, line.EndWidth, t0) * 0.5f);
+            var s1 = side * (MathEx.LerpUnclamped(line.StartWidth, line.EndWidth, t1) * 0.5f);
+            var c0 = RaylibColors.From(Color.Lerp(line.StartColor, line.EndColor, t0) * tint);
+            var c1 = RaylibColors.From(Color.Lerp(line.StartColor, line.EndColor, t1) * tint);
+            Rlgl.Color4ub(c0.R, c0.G, c0.B, c0.A);
+            Vertex(p0 - s0);
+            Vertex(p0 + s0);
+            Rlgl.Color4ub(c1.R, c1.G, c1.B, c1.A);
+            Vertex(p1 + s1);
+            Vertex(p1 - s1);
+        }
+        Rlgl.End();
+    }
+
+    private static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _meshes.UnloadAll();
+        _textures.UnloadAll();
+        _shader.Dispose();
+        NativeMemory.Free(_maps);
+    }
+}
