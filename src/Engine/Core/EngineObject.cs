@@ -4,7 +4,7 @@ namespace QuillHarbor.Engine;
 /// Base of everything that lives in a world and can be destroyed: scene objects and their components.
 /// Destruction is deferred to the end of the frame; afterwards <see cref="IsAlive"/> is false.
 /// </summary>
-public abstract class EngineObject
+public abstract partial class EngineObject
 {
     private protected EngineObject(World? world) => World = world!;
 
