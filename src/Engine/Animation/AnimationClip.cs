@@ -22,7 +22,7 @@ public sealed class AnimationClip(string name)
 
     public IReadOnlyList<AnimationEvent> Events => _events;
 
-    public AnimationClip AddTrack(string path, AnimatedProperty property, params Keyframe[] keys)
+    public AnimationClip AddTrack(string path, AnimatedProperty property, params AnimationKey[] keys)
     {
         _tracks.Add(new AnimationTrack(path, property, keys));
         return this;

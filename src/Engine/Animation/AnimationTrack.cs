@@ -3,15 +3,15 @@ using System.Numerics;
 namespace QuillHarbor.Engine;
 
 /// <summary>Keyframes of one property of one object below the animator (a slash path of child names; empty for the animator's own object).</summary>
-public sealed class AnimationTrack(string path, AnimatedProperty property, IEnumerable<Keyframe> keys)
+public sealed class AnimationTrack(string path, AnimatedProperty property, IEnumerable<AnimationKey> keys)
 {
-    private readonly Keyframe[] _keys = keys.OrderBy(static k => k.Time).ToArray();
+    private readonly AnimationKey[] _keys = keys.OrderBy(static k => k.Time).ToArray();
 
     public string Path { get; } = path;
 
     public AnimatedProperty Property { get; } = property;
 
-    public IReadOnlyList<Keyframe> Keys => _keys;
+    public IReadOnlyList<AnimationKey> Keys => _keys;
 
     public float Length => _keys.Length == 0 ? 0f : _keys[^1].Time;
 

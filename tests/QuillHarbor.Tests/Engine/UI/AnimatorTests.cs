@@ -25,11 +25,11 @@ public sealed class AnimatorTests
         banner.AddComponent<CanvasGroup>();
         banner.SetActive(false);
         var clip = new AnimationClip("Show") { Loop = loop }
-            .AddTrack("", AnimatedProperty.Alpha, new Keyframe(0, 0), new Keyframe(0.5f, 1))
-            .AddTrack("", AnimatedProperty.Scale, new Keyframe(0, Vector3.Zero), new Keyframe(1, Vector3.One))
-            .AddTrack("Glow", AnimatedProperty.Position, new Keyframe(0, Vector3.Zero), new Keyframe(1, new Vector3(100, 50, 0)))
-            .AddTrack("Glow", AnimatedProperty.Rotation, new Keyframe(0, Vector3.Zero), new Keyframe(1, new Vector3(0, 0, 90)))
-            .AddTrack("Glow", AnimatedProperty.Active, new Keyframe(0, 1), new Keyframe(0.75f, 0))
+            .AddTrack("", AnimatedProperty.Alpha, new AnimationKey(0, 0), new AnimationKey(0.5f, 1))
+            .AddTrack("", AnimatedProperty.Scale, new AnimationKey(0, Vector3.Zero), new AnimationKey(1, Vector3.One))
+            .AddTrack("Glow", AnimatedProperty.Position, new AnimationKey(0, Vector3.Zero), new AnimationKey(1, new Vector3(100, 50, 0)))
+            .AddTrack("Glow", AnimatedProperty.Rotation, new AnimationKey(0, Vector3.Zero), new AnimationKey(1, new Vector3(0, 0, 90)))
+            .AddTrack("Glow", AnimatedProperty.Active, new AnimationKey(0, 1), new AnimationKey(0.75f, 0))
             .AddEvent(0.25f, "Mark", "quarter")
             .AddEvent(1f, "OnAnimFinished");
         var animator = banner.AddComponent<Animator>();
