@@ -3,18 +3,26 @@ namespace QuillHarbor.Engine;
 /// <summary>
 /// Base of every behaviour attached to a scene object. The world calls its hooks in this order:
 /// <list type="number">
-/// <item><see cref="Awake"/> once, when the component is added to an active object (or when its object first
-/// becomes active); while a scene is built, after the builder has set every reference, in authored order.</item>
-/// <item><see cref="OnEnable"/> directly after it, and again whenever the component becomes enabled and active.</item>
-/// <item><see cref="Start"/> once, before the component's first physics step or frame hook, only while active.</item>
-/// <item>Each physics step <see cref="FixedUpdate"/>, then contact and trigger callbacks; each frame
-/// <see cref="Update"/> and later <see cref="LateUpdate"/>; all in creation order.</item>
+/// <item><see cref="Awake"/> once, when the component is added to an active object, or when its object first
+/// becomes active. While a scene is built, only after the builder has returned (so every reference it set
+/// is there), in the order the components were added.</item>
+/// <item><see cref="OnEnable"/> directly after it, and again whenever the component is enabled while its object
+/// is active, or its object becomes active while it is enabled.</item>
+/// <item><see cref="Start"/> once, before the component's first <see cref="FixedUpdate"/> or <see cref="Update"/>:
+/// pending starts run before each physics step and before the frame hooks, so a component added during
+/// <see cref="Update"/> first starts in the next frame. It waits while the component is disabled or inactive.</item>
+/// <item>Each frame: input is latched; 0..n physics steps run (<see cref="FixedUpdate"/> in creation order, then
+/// routines waiting for the step, then physics with its contact and trigger callbacks); then
+/// <see cref="Update"/> in creation order; routines waiting for the frame, for time or for a condition;
+/// <see cref="LateUpdate"/>; deferred destruction; drawing; routines waiting for the end of the frame.</item>
 /// <item><see cref="OnDisable"/> when it is disabled or its object deactivated, and before destruction.</item>
-/// <item><see cref="OnDestroy"/> at the end of the frame in which it (or its object) was destroyed.</item>
-/// <item><see cref="OnApplicationFocus"/> when the window gains or loses focus.</item>
+/// <item><see cref="OnDestroy"/> (only after an <see cref="Awake"/>) at the end of the frame in which it or its
+/// object was destroyed, or later for a delayed destroy; a whole object tree is disabled before any of it
+/// gets its destroy hook. From then on it answers <see cref="EngineObject.IsAlive"/> with false.</item>
+/// <item><see cref="OnApplicationFocus"/> when the window gains or loses focus, while active and enabled.</item>
 /// </list>
 /// An exception thrown by a hook is caught and logged with the component and hook, and the frame goes on.
-/// A disabled or destroyed component's routines stop.
+/// A disabled or destroyed component's routines stop and do not come back when it is enabled again.
 /// </summary>
 public abstract partial class Component : EngineObject
 {

@@ -12,6 +12,7 @@ public sealed partial class GameObject : EngineObject
 
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
+    private int _layer;
     private Transform _transform;
 
     /// <summary>Creates an active object with a plain transform in the current world.</summary>
@@ -37,7 +38,20 @@ public sealed partial class GameObject : EngineObject
 
     public string Tag { get; set; } = Untagged;
 
-    public int Layer { get; set; }
+    /// <summary>The object's layer, 0 to 31; other numbers are refused with an error and the layer stays.</summary>
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (value is < 0 or > 31)
+            {
+                World.Log.Error($"The layer of '{Name}' must be 0 to 31, not {value}.");
+                return;
+            }
+            _layer = value;
+        }
+    }
 
     /// <summary>The scene that owns this object (a child belongs to its root's scene).</summary>
     public Scene? Scene { get; internal set; }

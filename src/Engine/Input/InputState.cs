@@ -337,6 +337,14 @@ public static class Input
 
     public static Vector2 PointerPosition => State.PointerPosition;
 
+    /// <summary>True while finger 0 (the mouse) is down.</summary>
+    public static bool PointerHeld => State.PointerHeld;
+
+    public static bool TryGetFinger(int fingerId, out Touch touch) => State.TryGetFinger(fingerId, out touch);
+
+    /// <summary>Characters typed this frame, for text fields.</summary>
+    public static IReadOnlyList<char> TypedCharacters => State.TypedCharacters;
+
     public static float WheelDelta => State.WheelDelta;
 
     public static bool GetKey(KeyCode key) => State.GetKey(key);
