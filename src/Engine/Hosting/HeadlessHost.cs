@@ -12,19 +12,22 @@ public sealed class HeadlessHost : IDisposable
     private readonly bool _ownsFolder;
     private bool _disposed;
 
+    /// <summary>A host over a fresh world; <paramref name="configure"/> may change the options after the test defaults.</summary>
     public HeadlessHost(string? dataFolder = null, Action<WorldOptions>? configure = null, int? randomSeed = 12345, string? resourceRoot = null)
     {
         _ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "quillharbor-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
-        World = new World(new WorldOptions
+        var options = new WorldOptions
         {
             DataFolder = DataFolder,
             RandomSeed = randomSeed,
             EchoLog = false,
             LogToFile = false,
             ResourceRoot = resourceRoot,
-        });
+        };
+        configure?.Invoke(options);
+        World = new World(options);
     }
 
     public World World { get; }

@@ -80,6 +80,17 @@ public sealed class FixedStepTests
     }
 
     [Fact]
+    public void The_step_length_is_a_setting_of_the_world()
+    {
+        using var host = new HeadlessHost(configure: o => o.FixedDeltaTime = 0.01f);
+        host.Step(0.05f);
+        Assert.Equal(5, host.Clock.StepCount);
+        host.Clock.FixedDeltaTime = 0.025f;
+        host.Step(0.05f);
+        Assert.Equal(7, host.Clock.StepCount);
+    }
+
+    [Fact]
     public void Step_physics_runs_exactly_one_step()
     {
         using var host = new HeadlessHost();
