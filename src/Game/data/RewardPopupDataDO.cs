@@ -1,0 +1,19 @@
+using QuillHarbor.Engine;
+
+/// <summary>What the common reward popup shows and credits when it closes: icon, currency (1 chips, 2 gold), amount and multiplier.</summary>
+public class RewardPopupDataDO
+{
+    public Sprite? Icon;
+    public int RewardID;
+    public int Value;
+    public int MultiplyLV;
+    public Action? OnClosePopup;
+
+    public RewardPopupDataDO(Sprite? icon, int rewardId, int value, int multiplyLv)
+    {
+        Icon = icon;
+        RewardID = rewardId;
+        Value = value;
+        MultiplyLV = multiplyLv;
+    }
+}
