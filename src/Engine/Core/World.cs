@@ -92,10 +92,31 @@ public sealed partial class World : IDisposable
         for (var i = 0; i < steps; i++) RunPhysicsStep();
 
         RunPendingStarts();
-        Ui.PreUpdate();
+        try
+        {
+            Ui.PreUpdate();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Delivering UI events");
+        }
         ForEach(_updates, HookKind.Update);
-        Ui.PostUpdate();
-        Audio.Update();
+        try
+        {
+            Ui.PostUpdate();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Advancing UI animations");
+        }
+        try
+        {
+            Audio.Update();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Updating the audio");
+        }
         Routines.Resume(RoutineRunner.Phase.Frame);
         ForEach(_lateUpdates, HookKind.LateUpdate);
 
@@ -124,6 +145,11 @@ public sealed partial class World : IDisposable
             ForEach(_fixedUpdates, HookKind.FixedUpdate);
             Routines.Resume(RoutineRunner.Phase.FixedStep);
             Physics.Step(Clock.FixedDeltaTime);
+        }
+        catch (Exception e)
+        {
+            // A fault in the simulation loses this step, not the game.
+            Log.Exception(e, "Running a physics step");
         }
         finally
         {

@@ -98,6 +98,18 @@ public class AsyncOperation
         IsDone = true;
         var c = _completed;
         _completed = null;
-        c?.Invoke(this);
+        if (c is null) return;
+        // Each listener on its own: one that throws is logged and the others, and the frame, go on.
+        foreach (var listener in c.GetInvocationList())
+        {
+            try
+            {
+                ((Action<AsyncOperation>)listener)(this);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "A completion callback of an operation");
+            }
+        }
     }
 }

@@ -143,7 +143,7 @@ public sealed class SceneManager
         ActiveScene ??= scene;
         if (mode == LoadSceneMode.Single) ActiveScene = scene;
         _world.EndDeferredInitialisation();
-        SceneLoaded?.Invoke(scene);
+        Raise(SceneLoaded, scene, "loaded");
         return scene;
     }
 
@@ -154,7 +154,23 @@ public sealed class SceneManager
         scene.IsLoaded = false;
         _loaded.Remove(scene);
         if (ActiveScene == scene) ActiveScene = _loaded.Count > 0 ? _loaded[0] : null;
-        SceneUnloaded?.Invoke(scene);
+        Raise(SceneUnloaded, scene, "unloaded");
+    }
+
+    private void Raise(Action<Scene>? handlers, Scene scene, string what)
+    {
+        if (handlers is null) return;
+        foreach (var h in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<Scene>)h)(scene);
+            }
+            catch (Exception e)
+            {
+                _world.Log.Exception(e, $"A listener of the scene '{scene.Name}' being {what}");
+            }
+        }
     }
 
     private Scene EnsureDefaultScene()

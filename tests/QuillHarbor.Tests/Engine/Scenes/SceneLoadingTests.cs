@@ -156,4 +156,22 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.Equal(["made.Awake", "made.OnEnable"], Recorder.Calls);
         Assert.True(_host.Log.Contains(LogLevel.Error, "builder failed on purpose"));
     }
+
+    [Fact]
+    public void A_failing_load_listener_is_logged_and_the_other_listeners_and_the_frame_go_on()
+    {
+        var heard = new List<string>();
+        Scenes.SceneLoaded += _ => throw new InvalidOperationException("listener failed on purpose");
+        Scenes.SceneLoaded += s => heard.Add("loaded " + s.Name);
+        var op = Scenes.LoadSceneAsync("Menu");
+        op.Completed += _ => throw new InvalidOperationException("callback failed on purpose");
+        op.Completed += _ => heard.Add("completed");
+
+        _host.Step(NoStep);
+
+        Assert.Equal(["loaded Menu", "completed"], heard);
+        Assert.Contains("MenuRoot.Update", Recorder.Calls);
+        Assert.True(_host.Log.Contains(LogLevel.Error, "listener failed on purpose"));
+        Assert.True(_host.Log.Contains(LogLevel.Error, "callback failed on purpose"));
+    }
 }
