@@ -84,6 +84,13 @@ public sealed partial class PhysicsWorld
         _attachmentsDirty = true;
     }
 
+    /// <summary>The sphere collider that makes the body a ball, if any, with attachments brought up to date.</summary>
+    internal SphereCollider? BallOf(Rigidbody body)
+    {
+        if (_attachmentsDirty) RefreshAttachments();
+        return body.Ball;
+    }
+
     private bool CanCollide(int layer1, int layer2) => (_collides[layer1 & 31] & (1u << (layer2 & 31))) != 0;
 
     private static void CheckLayer(int layer, string name)

@@ -182,7 +182,7 @@ public sealed class Rigidbody : Component
 
     private float Inertia()
     {
-        var r = Ball?.Shape.Radius ?? 1f;
+        var r = World.Physics.BallOf(this)?.Shape.Radius ?? 1f;
         return MathF.Max(PhysicsResponse.SphereInertiaFactor * _mass * r * r, 1e-12f);
     }
 
