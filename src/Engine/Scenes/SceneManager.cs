@@ -150,10 +150,11 @@ public sealed class SceneManager
     private void UnloadNow(Scene? scene)
     {
         if (scene is null || !scene.IsLoaded) return;
-        foreach (var root in scene.RootObjects.ToArray()) _world.DestroyNow(root);
-        scene.IsLoaded = false;
+        // Another scene becomes active first, so an object made by a destroy hook joins a scene that stays.
         _loaded.Remove(scene);
         if (ActiveScene == scene) ActiveScene = _loaded.Count > 0 ? _loaded[0] : null;
+        foreach (var root in scene.RootObjects.ToArray()) _world.DestroyNow(root);
+        scene.IsLoaded = false;
         Raise(SceneUnloaded, scene, "unloaded");
     }
 

@@ -104,6 +104,26 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
+    public void An_object_made_by_a_destroy_hook_during_an_unload_joins_a_scene_that_stays()
+    {
+        var launch = Scenes.LoadSceneNow("Launch");
+        var table = Scenes.LoadSceneNow("Table");
+        Scenes.SetActiveScene(table);
+        GameObject? spawned = null;
+        table.RootObjects[0].GetComponent<Recorder>()!.OnHook = (_, hook) =>
+        {
+            if (hook == "OnDestroy") spawned = new GameObject("effect");
+        };
+
+        Scenes.UnloadSceneAsync(table);
+        _host.Step(NoStep);
+
+        Assert.NotNull(spawned);
+        Assert.Same(launch, spawned!.Scene);
+        Assert.Contains(spawned, _host.World.AllObjects());
+    }
+
+    [Fact]
     public void Unloading_one_of_two_loads_of_a_scene_leaves_the_other()
     {
         var first = Scenes.LoadSceneNow("Menu");
