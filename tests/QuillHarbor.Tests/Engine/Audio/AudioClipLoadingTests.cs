@@ -91,6 +91,16 @@ public sealed class AudioClipLoadingTests : IDisposable
         Assert.EndsWith("both.wav", _host.World.Resources.LoadAudioClip("Sound/both")!.FilePath);
     }
 
+    [Fact]
+    public void Clips_load_through_the_typed_load_and_are_cached()
+    {
+        File.WriteAllBytes(Path.Combine(_root, "Sound", "btn.wav"), Wav(8000, 1, 16, 800));
+        var clip = _host.World.Resources.Load<AudioClip>("Sound/btn");
+        Assert.NotNull(clip);
+        Assert.Equal(0.1f, clip.Length!.Value, 4);
+        Assert.Same(clip, _host.World.Resources.LoadAudioClip("Sound/btn"));
+    }
+
     private static byte[] Wav(int rate, int channels, int bits, int frames)
     {
         var blockAlign = channels * bits / 8;

@@ -8,11 +8,7 @@ public sealed class AudioSourceTests
 
     private static AudioClip Clip(float? seconds, string name = "clip") => new(name, "/nowhere/" + name + ".wav", seconds);
 
-    private static AudioSource NewSource(HeadlessHost host) => NewSource(host.World);
-
-    private static AudioSource NewSource(DeviceWorld host) => NewSource(host.World);
-
-    private static AudioSource NewSource(World world) => new GameObject(world, "speaker").AddComponent<AudioSource>();
+    private static AudioSource NewSource(HeadlessHost host) => new GameObject(host.World, "speaker").AddComponent<AudioSource>();
 
     [Theory]
     [InlineData(0.5f, false, 29, true)]
@@ -167,31 +163,7 @@ public sealed class AudioSourceTests
         Assert.Equal(0f, source.Volume);
     }
 
-    private static DeviceWorld NewHostWith(IAudioDevice device) => new(device);
-
-    /// <summary>A world with a sound device (the headless host is silent by design), stepped like the host steps.</summary>
-    private sealed class DeviceWorld : IDisposable
-    {
-        private readonly string _folder = Path.Combine(Path.GetTempPath(), "quillharbor-audio-" + Guid.NewGuid().ToString("N"));
-
-        public DeviceWorld(IAudioDevice device) =>
-            World = new World(new WorldOptions { AudioDevice = device, DataFolder = _folder, EchoLog = false, LogToFile = false, RandomSeed = 1 });
-
-        public World World { get; }
-
-        public void Step(float dt = Frame) => World.RunFrame(dt);
-
-        public void StepFrames(int frames, float dt = Frame)
-        {
-            for (var i = 0; i < frames; i++) Step(dt);
-        }
-
-        public void Dispose()
-        {
-            World.Dispose();
-            if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-        }
-    }
+    private static HeadlessHost NewHostWith(IAudioDevice device) => new(configure: o => o.AudioDevice = device);
 
     private sealed class RecordingDevice : IAudioDevice
     {
