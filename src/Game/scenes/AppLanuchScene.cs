@@ -1,6 +1,7 @@
 using Jux.Windows.Scene;
 using Jux.Windows.UI;
 using JuxFrameWork.Messaging;
+using JuxFrameWork.Utils;
 using QuillHarbor.Engine;
 
 namespace QuillHarbor.Game.Scenes;
@@ -41,8 +42,9 @@ public static class AppLanuchScene
         managers.AddComponent<LoadingWindowManager>();
         managers.AddComponent<WindowMessageHandler>();
 
-        // [server] ServerTimeoutHandler with its panel, the lottery countdown CDManager and the object
-        // "AndroidMobSDK" join here.
+        // [server] the object "AndroidMobSDK" joins here.
+        ServerWaitOverlay.Create();
+        new GameObject("CDManager").AddComponent<CDManager>();
 
         // [splash] GameLanuchAnim with its slider, canvas group and transforms joins here, last.
     }

@@ -113,4 +113,31 @@ public sealed class ServerTimeoutTests
         w.Run.Host.Step(0.1f);
         Assert.NotEqual(before, w.Node.Transform.LocalRotation);
     }
+
+    [Fact]
+    public void The_launch_scene_holds_the_indicator_and_the_lottery_countdown()
+    {
+        GameStatics.Reset();
+        using var host = new HeadlessHost();
+        try
+        {
+            QuillHarbor.Game.GameBoot.RegisterScenes(host.World);
+            host.World.Scenes.LoadSceneNow("AppLanuch");
+            host.Step();
+            Assert.NotNull(host.World.FindObjectOfType<CDManager>());
+            var handler = host.World.FindObjectOfType<ServerTimeoutHandler>()!;
+            Assert.Same(handler, ServerTimeoutHandler.Instance);
+            var node = GameObject.Find("LoadingUINode");
+            Assert.Null(node);
+            handler.WaitingServer(1);
+            host.Step();
+            Assert.True(GameObject.Find("LoadingUINode")!.ActiveInHierarchy);
+            host.StepSeconds(1.1f);
+            Assert.Null(GameObject.Find("LoadingUINode"));
+        }
+        finally
+        {
+            GameStatics.Reset();
+        }
+    }
 }
