@@ -24,6 +24,10 @@ public static class PhysicsResponse
     /// between a ball pinned against a cushion and its neighbour.</summary>
     public const float BounceThresholdSpeed = 0.05f;
 
+    /// <summary>After an impact the two sides part at least this fast along the normal, so that rounding can never
+    /// find the same impact again at the same instant; it is far too slow to see.</summary>
+    public const float MinSeparationSpeed = 1e-4f;
+
     /// <summary>Moment of inertia of a solid ball as a share of mass x radius squared.</summary>
     public const float SphereInertiaFactor = 0.4f;
 

@@ -8,6 +8,10 @@ public sealed partial class PhysicsWorld
     // motion cannot press into it, so the solver leaves it alone.
     private const float MinHorizontalNormal = 1e-3f;
 
+    // Pairs closing slower than this are not an impact: half the speed every impact leaves them parting at, and
+    // well above the rounding of a dot product of table speeds.
+    private const float ApproachTolerance = 0.5f * PhysicsResponse.MinSeparationSpeed;
+
     private SimBall[] _balls = new SimBall[16];
     private int _ballCount;
     private SimStatic[] _statics = new SimStatic[32];
@@ -205,7 +209,7 @@ public sealed partial class PhysicsWorld
                     ref var st = ref _statics[s];
                     if (!CanCollide(a.Layer, st.Layer) || !st.Shape.BoundsOverlap(min, max)) continue;
                     var outcome = ShapeGeometry.Sweep(st.Shape, a.Position, dir, reach, a.Radius, out var distance, out var n);
-                    if (outcome == SweepOutcome.Miss || !Horizontal(ref n) || Vector3.Dot(a.Velocity, n) >= 0f) continue;
+                    if (outcome == SweepOutcome.Miss || !Horizontal(ref n) || Vector3.Dot(a.Velocity, n) > -ApproachTolerance) continue;
                     var dtHit = outcome == SweepOutcome.StartOverlap ? 0f : distance / speed;
                     if (dtHit >= best) continue;
                     best = dtHit;
@@ -226,8 +230,10 @@ public sealed partial class PhysicsWorld
                 var w = b.Velocity - a.Velocity;
                 var dw = Vector3.Dot(d, w);
                 if (dw >= 0f) continue;
+                var dd = d.LengthSquared();
+                if (dw * dw < ApproachTolerance * ApproachTolerance * dd) continue;
                 var r = a.Radius + b.Radius;
-                var c = d.LengthSquared() - r * r;
+                var c = dd - r * r;
                 float dtHit;
                 if (c <= 0f) dtHit = 0f;
                 else
@@ -258,11 +264,10 @@ public sealed partial class PhysicsWorld
         n.Y = 0f;
         n = n.LengthSquared() > 0f ? Vector3.Normalize(n) : Vector3.UnitX;
         var approach = Vector3.Dot(a.Velocity - b.Velocity, n);
-        if (approach <= 0f) return;
         var before1 = a.Velocity;
         var before2 = b.Velocity;
-        var e = approach < PhysicsResponse.BounceThresholdSpeed ? 0f : PhysicsResponse.BallRestitution;
-        var impulse = (1f + e) * approach / (a.InverseMass + b.InverseMass);
+        var impulse = (approach + PartingSpeed(approach, PhysicsResponse.BallRestitution)) / (a.InverseMass + b.InverseMass);
+        if (impulse <= 0f) return;
         EndRun(ref a, t);
         EndRun(ref b, t);
         a.Velocity -= n * (impulse * a.InverseMass);
@@ -274,14 +279,20 @@ public sealed partial class PhysicsWorld
     {
         ref var a = ref _balls[i];
         ref var st = ref _statics[s];
-        var vn = Vector3.Dot(a.Velocity, n);
-        if (vn >= 0f) return;
+        var approach = -Vector3.Dot(a.Velocity, n);
         var before = a.Velocity;
-        var e = -vn < PhysicsResponse.BounceThresholdSpeed ? 0f
-            : st.Body is null ? PhysicsResponse.CushionRestitution : PhysicsResponse.BallRestitution;
+        var change = approach + PartingSpeed(approach, st.Body is null ? PhysicsResponse.CushionRestitution : PhysicsResponse.BallRestitution);
+        if (change <= 0f) return;
         EndRun(ref a, t);
-        a.Velocity -= n * ((1f + e) * vn);
+        a.Velocity += n * change;
         OnImpact(a.Collider, a.Body, a.Layer, before, st.Collider, st.Body, st.Layer, Vector3.Zero, ShapeGeometry.ClosestPoint(st.Shape, a.Position), n, t);
+    }
+
+    /// <summary>How fast the two sides part along the normal after an impact that closed at <paramref name="approach"/>.</summary>
+    private static float PartingSpeed(float approach, float restitution)
+    {
+        var e = approach < PhysicsResponse.BounceThresholdSpeed ? 0f : restitution;
+        return MathF.Max(e * approach, PhysicsResponse.MinSeparationSpeed);
     }
 
     /// <summary>Flattens a contact normal into the table plane; false when nothing of it is horizontal.</summary>

@@ -31,9 +31,11 @@ public sealed class ResponseTests
         var d = PhysicsTable.BallRadius * 2f;
         var n = new Vector3(MathF.Sqrt(d * d - offset * offset), 0f, -offset) / d;
         var un = speed * n.X;
-        var e = un < PhysicsResponse.BounceThresholdSpeed ? 0f : E;
-        var expectedCue = new Vector3(speed, 0f, 0f) - n * ((1f + e) * m2 / (m1 + m2) * un);
-        var expectedTarget = n * ((1f + e) * m1 / (m1 + m2) * un);
+        // Below the bounce threshold the hit is inelastic, but the balls still part at the minimum separation speed.
+        var parting = un < PhysicsResponse.BounceThresholdSpeed ? PhysicsResponse.MinSeparationSpeed : E * un;
+        var impulse = (un + parting) * m1 * m2 / (m1 + m2);
+        var expectedCue = new Vector3(speed, 0f, 0f) - n * (impulse / m1);
+        var expectedTarget = n * (impulse / m2);
         AssertClose(expectedCue, cue.Velocity, 1e-4f * speed);
         AssertClose(expectedTarget, target.Velocity, 1e-4f * speed);
         // Momentum is kept whatever the restitution.
@@ -50,6 +52,8 @@ public sealed class ResponseTests
     {
         using var table = new PhysicsTable();
         var ball = table.AddBall("ball", new Vector3(PhysicsTable.HalfLength - 0.5f, 0f, 0f), drag: 0f);
+        // Awake even when it creeps back at the minimum separation speed.
+        ball.SleepThreshold = 0f;
         var recorder = ball.GameObject.AddComponent<ContactRecorder>();
         var a = degrees * MathEx.Deg2Rad;
         var v = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * speed;
@@ -57,8 +61,8 @@ public sealed class ResponseTests
 
         Assert.True(table.Host.RunUntil(() => recorder.Enters.Count > 0, 2000, table.Step));
 
-        var e = v.X < PhysicsResponse.BounceThresholdSpeed ? 0f : PhysicsResponse.CushionRestitution;
-        AssertClose(new Vector3(-e * v.X, 0f, v.Z), ball.Velocity, 1e-4f * speed);
+        var back = v.X < PhysicsResponse.BounceThresholdSpeed ? PhysicsResponse.MinSeparationSpeed : PhysicsResponse.CushionRestitution * v.X;
+        AssertClose(new Vector3(-back, 0f, v.Z), ball.Velocity, 1e-4f * speed);
         Assert.Equal(PhysicsTable.WallLayer, recorder.Enters[0].Collision.Layer);
         Assert.Null(recorder.Enters[0].Collision.Rigidbody);
     }
@@ -111,6 +115,34 @@ public sealed class ResponseTests
         Assert.Equal(m2 / (m1 + m2), moveA / (moveA + moveB), 3);
         table.StepPhysics();
         Assert.Equal(0.9f, Vector3.Distance(a.Position, b.Position), 4);
+    }
+
+    [Theory]
+    // speed of the ball pressing on, and its sideways speed along the cushion
+    [InlineData(0.03f, 0f)]
+    [InlineData(5f, 0f)]
+    [InlineData(0.03f, 20f)]
+    [InlineData(150f, 3f)]
+    public void Balls_pressed_together_against_a_cushion_settle_without_stalling_the_step(float press, float along)
+    {
+        using var table = new PhysicsTable();
+        var edge = PhysicsTable.HalfLength - PhysicsTable.BallRadius;
+        var pinned = table.AddBall("pinned", new Vector3(edge, 0f, 0f));
+        var pusher = table.AddBall("pusher", new Vector3(edge - 0.9f, 0f, 0f));
+        pusher.Velocity = new Vector3(press, 0f, 0f);
+        var slider = table.AddBall("slider", new Vector3(edge, 0f, -5f));
+        slider.Velocity = new Vector3(press, 0f, along);
+        var startZ = slider.Position.Z;
+
+        for (var k = 0; k < 100; k++)
+        {
+            table.StepPhysics();
+            foreach (var b in new[] { pinned, pusher, slider })
+                Assert.True(b.Position.X <= edge + 1e-3f, $"step {k + 1}: {b.Name} at {b.Position}");
+            Assert.True(Vector3.Distance(pinned.Position, pusher.Position) >= 0.9f - 1e-3f);
+        }
+        Assert.False(table.Host.Log.Contains(LogLevel.Warning, "too many impacts"));
+        if (along > 0f) Assert.True(slider.Position.Z > startZ + 0.5f, "the slider kept running along the cushion");
     }
 
     internal static void AssertClose(Vector3 expected, Vector3 actual, float tolerance) =>
