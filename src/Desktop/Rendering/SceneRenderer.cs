@@ -40,9 +40,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _white = new Rl.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
     }
 
-    /// <summary>The textures on the GPU, shared with the UI pass so a picture is uploaded once.</summary>
-    public GpuTextureCache Textures => _textures;
-
     public void Draw(World world)
     {
         var width = Math.Max(1, Raylib.GetScreenWidth());
@@ -57,8 +54,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void SortCameras(IReadOnlyList<Camera> cameras)
     {
         _cameras.Clear();
-        foreach (var c in cameras)
+        for (var k = 0; k < cameras.Count; k++)
         {
+            var c = cameras[k];
             // Insertion keeps cameras of equal depth in the order they were enabled.
             var i = _cameras.Count;
             while (i > 0 && _cameras[i - 1].Depth > c.Depth) i--;
@@ -77,8 +75,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetLight(world, eye);
 
         _transparent.Clear();
-        foreach (var r in world.Renderables.Renderers)
+        var renderers = world.Renderables.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (r is not MeshRenderer { Mesh: { } } mr || !camera.SeesLayer(r.GameObject.Layer)) continue;
             if (mr.Material is { Transparent: true })
             {
@@ -141,8 +141,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawLines(World world, Camera camera, Vector3 eye)
     {
         var any = false;
-        foreach (var r in world.Renderables.Renderers)
+        var renderers = world.Renderables.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (r is not LineRenderer line || line.PositionCount < 2 || !camera.SeesLayer(r.GameObject.Layer)) continue;
             if (!any)
             {

@@ -74,8 +74,9 @@ public sealed class Camera : Component
     {
         get
         {
-            foreach (var c in World.Current.Renderables.Cameras)
-                if (c.CompareTag(MainCameraTag)) return c;
+            var cameras = World.Current.Renderables.Cameras;
+            for (var i = 0; i < cameras.Count; i++)
+                if (cameras[i].CompareTag(MainCameraTag)) return cameras[i];
             return null;
         }
     }
