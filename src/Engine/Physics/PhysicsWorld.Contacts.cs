@@ -216,6 +216,7 @@ public sealed partial class PhysicsWorld
                     CheckTriggers(st.Collider, st.Body, st.Layer, st.Shape.A, st.Shape.Radius, Vector3.Zero, dt);
             }
         }
+        Array.Clear(_touches, 0, _touchCount);
         _touchCount = 0;
         (_inside, _insideNext) = (_insideNext, _inside);
     }

@@ -48,6 +48,10 @@ public sealed partial class PhysicsWorld
 
     private void Gather(float dt)
     {
+        // Forget last step's entries so that the buffers do not keep destroyed objects alive.
+        Array.Clear(_balls, 0, _ballCount);
+        Array.Clear(_statics, 0, _staticCount);
+        Array.Clear(_triggers, 0, _triggerCount);
         _ballCount = 0;
         _staticCount = 0;
         _triggerCount = 0;

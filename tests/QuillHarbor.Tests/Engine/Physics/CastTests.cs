@@ -21,6 +21,8 @@ public sealed class CastTests
             { "cushion", 0.45f, Vector3.Zero, new Vector3(1f, 0f, 1f), new Vector3(5f, 0f, 4.55f), -Vector3.UnitX, 4.55f * MathF.Sqrt(2f) },
             { "block", 0.45f, new Vector3(0f, 0f, 0.8f), Vector3.UnitX, new Vector3(5f, 0f, 0.5f), new Vector3(-edgeDx, 0f, 0.3f) / 0.45f, 5f - edgeDx },
             { "jaw", 0.45f, new Vector3(0f, 0f, 3f), Vector3.UnitX, new Vector3(5f, 0f, 3f), -Vector3.UnitX, 4.55f },
+            { "jaw", 0.45f, new Vector3(5f, 0f, -20f), Vector3.UnitZ, new Vector3(5f, 0f, -10f), -Vector3.UnitZ, 9.55f },
+            { "cushion", 0f, new Vector3(5.5f, 5f, 3f), -Vector3.UnitY, new Vector3(5.5f, 0.5f, 3f), Vector3.UnitY, 4.5f },
             { "cloth", 0f, new Vector3(1f, 5f, 2f), -Vector3.UnitY, new Vector3(1f, 0f, 2f), Vector3.UnitY, 5f },
             { "cloth", 0.45f, new Vector3(1f, 5f, 2f), -Vector3.UnitY, new Vector3(1f, 0f, 2f), Vector3.UnitY, 4.55f },
         };
