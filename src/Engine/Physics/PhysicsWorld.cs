@@ -5,6 +5,13 @@ namespace QuillHarbor.Engine;
 /// contact and trigger callbacks and the casts. Everything runs in creation order with no hashing, so the same
 /// inputs give bit-for-bit the same motion; a step allocates nothing once its working lists have grown.
 /// </summary>
+/// <remarks>
+/// A collision enter is an impact: two colliders meeting while closing, never a prediction. The contact then lasts
+/// while their gap stays within both contact offsets. A collider that stops taking part (disabled, inactive,
+/// destroyed; for collisions also turned kinematic) ends its contacts and trigger stays without an exit callback.
+/// A collider belongs to the rigid body on its object or the nearest parent, found again whenever a body or
+/// collider is added or removed.
+/// </remarks>
 public sealed partial class PhysicsWorld
 {
     private readonly World _world;

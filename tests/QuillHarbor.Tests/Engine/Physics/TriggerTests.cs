@@ -64,6 +64,28 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_ball_made_kinematic_inside_a_pocket_stays_entered_and_leaves_when_animated_out()
+    {
+        using var table = new PhysicsTable(cushions: false);
+        var pocket = table.AddSphere("pocket", Vector3.Zero, 1f, PhysicsTable.PocketLayer, trigger: true);
+        var recorder = pocket.GameObject.AddComponent<ContactRecorder>();
+        var ball = table.AddBall("ball", new Vector3(-3f, 0f, 0f));
+        ball.AddForce(new Vector3(20f, 0f, 0f), ForceMode.Impulse);
+        Assert.True(table.Host.RunUntil(() => recorder.TriggerEnters.Count > 0, 100, table.Step));
+
+        // The pocket drop: the body turns kinematic and is moved by the game, down through the pocket.
+        ball.IsKinematic = true;
+        ball.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        for (var k = 0; k < 5; k++) table.StepPhysics();
+        Assert.Single(recorder.TriggerEnters);
+        Assert.Empty(recorder.TriggerExits);
+        ball.Transform.Position = new Vector3(0f, -2.5f, 0f);
+        table.StepPhysics();
+        Assert.Single(recorder.TriggerEnters);
+        Assert.Single(recorder.TriggerExits);
+    }
+
+    [Fact]
     public void A_layer_that_may_not_meet_the_pocket_passes_unreported()
     {
         using var table = new PhysicsTable(cushions: false);
