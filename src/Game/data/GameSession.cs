@@ -1,3 +1,4 @@
+using Jux.Game;
 using InGame.Json;
 using Jux.Game.ModelData;
 using Jux.Windows.Scene;
@@ -41,6 +42,8 @@ public partial class GameSession
     /// <summary>Sets the music volume from the stored setting and builds the observable player values.</summary>
     public void Init()
     {
+        // The launch scene's audio front, looked up without making one: a made-up front has no music source.
+        if (Objects.FindFirst<AudioLanch>()?.ASBGM is { } music) music.Volume = PPOwnBGMValue * 0.5f;
         // Reading the profile first loads (or creates) it before any observable exists, so that load notifies nobody.
         var profile = PPOwnOwnedPersonalDO;
         PlayerInfoItemSDataDO = new PlayerInfoItemSData(PPOwnChip, PPOwnGold, PPOwnUsedCue, PPOwnUsedTable, profile);

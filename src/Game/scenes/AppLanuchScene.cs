@@ -1,3 +1,5 @@
+using System.Numerics;
+using Jux.Game;
 using Jux.Windows.Scene;
 using Jux.Windows.UI;
 using JuxFrameWork.Messaging;
@@ -16,36 +18,92 @@ public static class AppLanuchScene
 {
     public const string UIRootName = "UIRoot";
     public const string SceneRootName = "SceneRoot";
+    public const int SplashSortingOrder = 100;
 
     public static void Build(Scene scene)
     {
         _ = scene;
         new GameObject("MessageManager").AddComponent<MessageManager>();
 
-        // [audio] AudioLanch with its AudioManager and the music, UI and effect sources join here,
-        // before the app root.
+        BuildAudio();
 
-        // [app root] AppLanuch (owner of GameSession, with LWM, SOTable, EventSystem and the cameras set)
-        // joins here once the player store exists; Blackboard is static and needs no object.
+        var eventSystem = new GameObject("EventSystem").AddComponent<EventSystem>();
+        var clearCamera = new GameObject("ClearCamera").AddComponent<Camera>();
+        clearCamera.CullingMask = 0;
+        clearCamera.Depth = -100f;
+        clearCamera.BackgroundColor = UiBuild.DeepFelt;
+        var uiCamera = new GameObject("UICamera") { Layer = 5 }.AddComponent<Camera>();
+        uiCamera.CullingMask = 1 << 5;
+        uiCamera.ClearFlags = CameraClearFlags.Depth;
+        uiCamera.Depth = 100f;
+
+        var managers = new GameObject("WindowManagers");
+        var loading = managers.AddComponent<LoadingWindowManager>();
+
+        var app = new GameObject("AppLanuch").AddComponent<AppLanuch>();
+        app.EventSystem = eventSystem;
+        app._ClearCamera = clearCamera;
+        app.UICamera = uiCamera;
+        app.LWM = loading;
+        app.SOTable = CountryISOSOTable.LoadFromResources();
 
         // [server] the object "JuxServerSDK" and WebManager join here, after the app root.
 
         var uiRoot = GameObject.CreateUI(UIRootName);
-        UIWindowManager.StretchOverParent(uiRoot.RectTransform!);
+        uiRoot.Layer = 5;
+        UiBuild.Stretch(uiRoot.RectTransform!);
         var sceneRoot = new GameObject(SceneRootName);
-
-        var managers = new GameObject("WindowManagers");
         var ui = managers.AddComponent<UIWindowManager>();
         ui._UIRoot = uiRoot.Transform;
         var game = managers.AddComponent<SceneWindowManager>();
         game._SceneRoot = sceneRoot.Transform;
-        managers.AddComponent<LoadingWindowManager>();
+        managers.AddComponent<UIWindowContextInitializer>()._uiWindowManager = ui;
+        managers.AddComponent<SceneWindowContextInitializer>()._sceneWindowManager = game;
         managers.AddComponent<WindowMessageHandler>();
 
         // [server] the object "AndroidMobSDK" joins here.
         ServerWaitOverlay.Create();
         new GameObject("CDManager").AddComponent<CDManager>();
 
-        // [splash] GameLanuchAnim with its slider, canvas group and transforms joins here, last.
+        BuildSplash();
+    }
+
+    private static void BuildAudio()
+    {
+        var go = new GameObject("AudioLanch");
+        var manager = go.AddComponent<AudioManager>();
+        var front = go.AddComponent<AudioLanch>();
+        front.AudioManager = manager;
+        front.ASBGM = Source(go, "BGM");
+        front.ASBGM.Loop = true;
+        front.ASActor = Source(go, "Actor");
+        front.ASUI = Source(go, "UI");
+    }
+
+    private static AudioSource Source(GameObject parent, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        return go.AddComponent<AudioSource>();
+    }
+
+    private static void BuildSplash()
+    {
+        var canvas = UiBuild.Canvas("Splash", SplashSortingOrder);
+        var group = canvas.AddComponent<CanvasGroup>();
+        var all = UiBuild.Fill(canvas, "All");
+        UiBuild.Panel(all, UiBuild.Felt);
+        var cloth = UiBuild.Child(all, "Cloth", new Vector2(0.5f, 0.5f), new Vector2(760f, 380f), new Vector2(0f, 40f));
+        UiBuild.Panel(cloth, UiBuild.DeepFelt, 40f).OutlineWidth = 6f;
+        cloth.GetComponent<Image>()!.OutlineColor = UiBuild.Brass;
+        UiBuild.Label(all, "Title", "Quill Harbor", 72f, UiBuild.Ivory, new Vector2(0f, 90f)).Bold = true;
+        UiBuild.Label(all, "Subtitle", "8-ball pool", 30f, UiBuild.Brass, new Vector2(0f, 10f));
+        UiBuild.Label(all, "Loading", "Racking the balls...", 22f, UiBuild.Ivory, new Vector2(0f, -200f));
+        var bar = UiBuild.Bar(all, "Bar", new Vector2(0f, -240f), new Vector2(640f, 22f));
+        var splash = canvas.AddComponent<GameLanuchAnim>();
+        splash.Slider = bar;
+        splash.CanvasGroup = group;
+        splash.All = all.Transform;
+        splash.NeedDestory = canvas.Transform;
     }
 }

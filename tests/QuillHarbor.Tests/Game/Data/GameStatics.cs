@@ -10,6 +10,8 @@ internal static class GameStatics
     {
         MessageManager.ResetStatics();
         JuxSingleton<ServerTimeoutHandler>.ResetStatics();
+        JuxSingleton<Jux.Game.AudioLanch>.ResetStatics();
+        JuxSingleton<AppLanuch>.ResetStatics();
         Blackboard.ResetForNewRun();
         DataSession.Current = null;
         RoadJsonData.Flags = null;

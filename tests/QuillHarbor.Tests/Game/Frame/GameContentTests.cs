@@ -13,17 +13,10 @@ public sealed class GameContentTests : IDisposable
 {
     private static readonly string Resources = Path.Combine(AppContext.BaseDirectory, "Resources");
 
-    public GameContentTests() => Reset();
+    public GameContentTests() => FrameStatics.Reset();
 
-    public void Dispose() => Reset();
+    public void Dispose() => FrameStatics.Reset();
 
-    private static void Reset()
-    {
-        MessageManager.ResetStatics();
-        UIWindowManager.ResetStatics();
-        SceneWindowManager.ResetStatics();
-        PreloadedWindowLists.ResetStatics();
-    }
 
     [Fact]
     public void Every_game_scene_is_registered_and_builds()

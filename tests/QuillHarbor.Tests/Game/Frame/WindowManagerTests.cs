@@ -18,7 +18,7 @@ public sealed class WindowManagerTests : IDisposable
 
     public WindowManagerTests()
     {
-        ResetStatics();
+        FrameStatics.Reset();
         _host = new HeadlessHost();
         var scenes = _host.World.Scenes;
         scenes.Register("Menu", _ =>
@@ -58,16 +58,9 @@ public sealed class WindowManagerTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        ResetStatics();
+        FrameStatics.Reset();
     }
 
-    private static void ResetStatics()
-    {
-        MessageManager.ResetStatics();
-        UIWindowManager.ResetStatics();
-        SceneWindowManager.ResetStatics();
-        PreloadedWindowLists.ResetStatics();
-    }
 
     private sealed class SlowCloser : Component, IWindowClosingHandler
     {

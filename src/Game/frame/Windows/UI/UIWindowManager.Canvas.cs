@@ -4,8 +4,11 @@ namespace Jux.Windows.UI;
 
 public partial class UIWindowManager
 {
-    // Roots are anchored only when they are canvases; the engine's UI toolkit brings the canvas type.
-    private static bool IsCanvas(GameObject root) => root.GetComponents<Component>().Any(c => c.GetType().Name == "Canvas");
+    private static bool IsCanvas(GameObject root) => root.GetComponent<Canvas>() is not null;
 
-    private static void UseOwnSortOrder(GameObject root) => _ = root;
+    // A window's canvas keeps its own sort order once it hangs under the UI root.
+    private static void UseOwnSortOrder(GameObject root)
+    {
+        if (root.GetComponent<Canvas>() is { } canvas) canvas.OverrideSorting = true;
+    }
 }
