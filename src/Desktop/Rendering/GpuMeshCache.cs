@@ -39,7 +39,7 @@ internal sealed class GpuMeshCache : GpuResourceCache<Mesh, GpuMeshCache.GpuMesh
         // Indices on the GPU are 16-bit.
         if (mesh.VertexCount == 0 || mesh.TriangleCount == 0 || mesh.VertexCount > ushort.MaxValue)
         {
-            if (mesh.VertexCount > ushort.MaxValue) ReportOnce(mesh, $"Mesh '{mesh.Name}' is not drawn: {mesh.VertexCount} vertices is more than {ushort.MaxValue}.");
+            if (mesh.VertexCount > ushort.MaxValue) ReportOnce(mesh, FormattableString.Invariant($"Mesh '{mesh.Name}' is not drawn: {mesh.VertexCount} vertices is more than {ushort.MaxValue}."));
             return new GpuMesh(default, mesh.Version, drawable: false);
         }
         var gpu = new Rl.Mesh(mesh.VertexCount, mesh.TriangleCount);

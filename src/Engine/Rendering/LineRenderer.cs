@@ -59,7 +59,7 @@ public sealed class LineRenderer : Renderer
     {
         if ((uint)index >= (uint)_positions.Length)
         {
-            World.Log.Warning($"LineRenderer on '{Name}': point {index} is outside its {_positions.Length} points.");
+            World.Log.Warning(FormattableString.Invariant($"LineRenderer on '{Name}': point {index} is outside its {_positions.Length} points."));
             return;
         }
         _positions[index] = position;

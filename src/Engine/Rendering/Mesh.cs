@@ -104,16 +104,16 @@ public sealed partial class Mesh
     {
         var n = _vertices.Length;
         problem = "";
-        if (_normals is not null && _normals.Length != n) problem = $"{_normals.Length} normals for {n} vertices";
-        else if (_uv is not null && _uv.Length != n) problem = $"{_uv.Length} texture coordinates for {n} vertices";
-        else if (_colors is not null && _colors.Length != n) problem = $"{_colors.Length} colours for {n} vertices";
-        else if (_indices.Length % 3 != 0) problem = $"{_indices.Length} indices is not a whole number of triangles";
+        if (_normals is not null && _normals.Length != n) problem = FormattableString.Invariant($"{_normals.Length} normals for {n} vertices");
+        else if (_uv is not null && _uv.Length != n) problem = FormattableString.Invariant($"{_uv.Length} texture coordinates for {n} vertices");
+        else if (_colors is not null && _colors.Length != n) problem = FormattableString.Invariant($"{_colors.Length} colours for {n} vertices");
+        else if (_indices.Length % 3 != 0) problem = FormattableString.Invariant($"{_indices.Length} indices is not a whole number of triangles");
         else
         {
             foreach (var i in _indices)
             {
                 if ((uint)i < (uint)n) continue;
-                problem = $"index {i} is outside the {n} vertices";
+                problem = FormattableString.Invariant($"index {i} is outside the {n} vertices");
                 break;
             }
         }
