@@ -5,7 +5,8 @@ namespace QuillHarbor.Desktop;
 
 /// <summary>
 /// A small lit scene that shows the window works: a camera over a plane with a few spheres, a box and a
-/// line. The window starts in it until the game's launch scene exists, and the smoke run photographs it.
+/// line; dragging turns the camera and the wheel moves it. The window starts in it until the game's launch
+/// scene exists, and the smoke run photographs it.
 /// </summary>
 internal static class TestScene
 {
@@ -17,8 +18,7 @@ internal static class TestScene
         var cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 50f;
         cam.BackgroundColor = new Color(0.10f, 0.13f, 0.18f);
-        camera.Transform.Position = new Vector3(0f, 4.5f, -8f);
-        camera.Transform.LookAt(new Vector3(0f, 0.5f, 0f));
+        camera.AddComponent<TestSceneOrbit>();
 
         var sun = new GameObject("Directional Light");
         var light = sun.AddComponent<Light>();
