@@ -45,6 +45,8 @@ public sealed class CameraTests
 
             var ray = camera.ScreenPointToRay(new Vector2(screen.X, screen.Y));
             Assert.Equal(1f, ray.Direction.Length(), 4);
+            // Parallel projection: every ray runs along the view.
+            if (orthographic) AssertClose(camera.Transform.Forward, ray.Direction, 1e-5f);
             var along = Vector3.Dot(world - ray.Origin, ray.Direction);
             Assert.True(along > 0f, "the point lies in front of the ray's origin");
             AssertClose(world, ray.GetPoint(along), 2e-3f);
