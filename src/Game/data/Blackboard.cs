@@ -14,7 +14,7 @@ public static partial class Blackboard
     public static bool IsShowingServerTimeoutPanel;
     public static int TempHeroLV;
 
-    private static GameSession? GameSession => DataSession.Current;
+    public static GameSession? GameSession => DataSession.Current;
 
     public static OwnedDO OwnedDO
     {

@@ -1,5 +1,6 @@
 using Jux.Game;
 using InGame.Json;
+using Jux.SDK;
 using Jux.Game.ModelData;
 using Jux.Windows.Scene;
 using QuillHarbor.Engine;
@@ -54,6 +55,8 @@ public partial class GameSession
     public string PlayerName => GetPlayerName();
 
     public string GetPlayerName() => PPOwnOwnedPersonalDO.HeroName;
+
+    public string PlayerUID => AndroidMobSDK.getUid();
 
     public bool CheckEnoughCurrency(ECurrencyType currencyType, int price) => currencyType switch
     {

@@ -39,7 +39,7 @@ public static class RoadJsonData
         d.LevelRewardISOTable = new LevelRewardISOTable(d.LvRewardCsvs);
     }
 
-    /// <summary>The flag asset the country table attaches; the app root hands in its own before it makes the player store.</summary>
+    /// <summary>The flag asset the country table attaches: the app root hands in its own before it makes the player store.</summary>
     internal static CountryISOSOTable? Flags { get; set; }
 
     /// <summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jux.Game;
 using Jux.Windows.Scene;
 using Jux.Windows.UI;
+using Jux.SDK;
 using JuxFrameWork.Messaging;
 using JuxFrameWork.Utils;
 using QuillHarbor.Engine;
@@ -61,7 +62,7 @@ public static class AppLanuchScene
         managers.AddComponent<SceneWindowContextInitializer>()._sceneWindowManager = game;
         managers.AddComponent<WindowMessageHandler>();
 
-        // [server] the object "AndroidMobSDK" joins here.
+        new GameObject(AndroidMobSDK.ObjectName).AddComponent<AndroidMobSDK>();
         ServerWaitOverlay.Create();
         new GameObject("CDManager").AddComponent<CDManager>();
 

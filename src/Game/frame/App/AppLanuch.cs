@@ -28,6 +28,7 @@ public partial class AppLanuch : JuxSingleton<AppLanuch>
         Time.TargetFrameRate = GameConfigs.targetFrameRate;
         World.Input.MultiTouchEnabled = true;
         GameObject.DontDestroyOnLoad = true;
+        RoadJsonData.Flags = SOTable;
         GameSession = new GameSession(LWM);
         DataSession.Current = GameSession;
         GameSession.Init();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jux.SDK;
 using QuillHarbor.Engine;
 
 /// <summary>
@@ -35,7 +36,7 @@ public class GameLanuchAnim : Component
         if (CanvasGroup is not null) CanvasGroup.Alpha = 0f;
         if (All is not null) All.Position = new Vector3(0f, 10000f, 0f);
         if (NeedDestory is not null) EngineObject.Destroy(NeedDestory.GameObject, 1f);
-        // [bridge] AndroidMobSDK.showLoadingIntAd() goes in here once the Android bridge exists.
+        AndroidMobSDK.showLoadingIntAd();
         AppLanuch.Instance?.OpenUIInMain();
     }
 }

@@ -1,3 +1,4 @@
+using Jux.SDK;
 using JuxFrameWork.Messaging;
 using JuxFrameWork.Utils;
 
@@ -13,6 +14,8 @@ internal static class GameStatics
         JuxSingleton<Jux.Game.AudioLanch>.ResetStatics();
         JuxSingleton<AppLanuch>.ResetStatics();
         Blackboard.ResetForNewRun();
+        AndroidMobSDK.ResetForNewRun();
+        AndroidMobSDK.Side = new NoAndroidSide();
         DataSession.Current = null;
         RoadJsonData.Flags = null;
         JuxUTC.Now = () => DateTime.Now;

@@ -1,11 +1,13 @@
-using JuxFrameWork.Messaging;
+using Jux.SDK;
 using QuillHarbor.Engine;
+using QuillHarbor.Game;
 
 namespace QuillHarbor.Tests.Game.Data;
 
 /// <summary>
-/// A headless run with the pieces the player data lives in: the bus and the player store made as the app root
-/// makes it. The game-wide statics are reset first, so each run starts as a fresh start of the app.
+/// A headless run started as the game starts: the launch scene with its bus, audio front, app root (which makes
+/// the player store and loads the tables) and the Android bridge. The game-wide statics are reset first, so
+/// each run is a fresh start of the app.
 /// </summary>
 internal sealed class PlayerDataHost : IDisposable
 {
@@ -14,15 +16,19 @@ internal sealed class PlayerDataHost : IDisposable
         GameStatics.Reset();
         if (now is { } fixedNow) JuxUTC.Now = () => fixedNow;
         Host = new HeadlessHost(dataFolder, resourceRoot: resourceRoot);
-        new GameObject(Host.World, "MessageManager").AddComponent<MessageManager>();
-        Session = new GameSession(null);
-        DataSession.Current = Session;
-        Session.Init();
+        GameBoot.RegisterScenes(Host.World);
+        Host.World.Scenes.LoadSceneNow(GameBoot.FirstScene);
+        App = AppLanuch.Instance!;
+        Bridge = AndroidMobSDK.getInstance()!;
     }
 
     public HeadlessHost Host { get; }
 
-    public GameSession Session { get; }
+    public AppLanuch App { get; }
+
+    public AndroidMobSDK Bridge { get; }
+
+    public GameSession Session => App.GameSession!;
 
     public EngineLog Log => Host.Log;
 

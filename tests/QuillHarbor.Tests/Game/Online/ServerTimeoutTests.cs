@@ -12,12 +12,9 @@ public sealed class ServerTimeoutTests
         public Waiting()
         {
             Run = new PlayerDataHost();
-            var go = new GameObject(Run.Host.World, "ServerTimeout");
-            Handler = go.AddComponent<ServerTimeoutHandler>();
-            Node = new GameObject(Run.Host.World, "LoadingUINode");
-            Node.Transform.SetParent(go.Transform);
-            Panel = go.AddComponent<ServerTimeoutPanel>();
-            Panel.LoadingUINode = Node;
+            Handler = ServerTimeoutHandler.Instance!;
+            Panel = Handler.GetComponent<ServerTimeoutPanel>()!;
+            Node = Panel.LoadingUINode!;
             Run.Host.Step();
         }
 
@@ -105,13 +102,13 @@ public sealed class ServerTimeoutTests
     public void The_spinner_turns_on_real_time_while_the_game_is_frozen()
     {
         using var w = new Waiting();
-        w.Node.AddComponent<LoadingWaitNode>();
+        var spinner = w.Node.GetComponentInChildren<LoadingWaitNode>(includeInactive: true)!.Transform;
         w.Handler.WaitingServer(5);
         w.Run.Host.Step();
         w.Run.Host.Clock.TimeScale = 0;
-        var before = w.Node.Transform.LocalRotation;
+        var before = spinner.LocalRotation;
         w.Run.Host.Step(0.1f);
-        Assert.NotEqual(before, w.Node.Transform.LocalRotation);
+        Assert.NotEqual(before, spinner.LocalRotation);
     }
 
     [Fact]

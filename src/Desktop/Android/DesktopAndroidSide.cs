@@ -1,0 +1,148 @@
+using Jux.SDK;
+using QuillHarbor.Engine;
+
+namespace QuillHarbor.Desktop.Android;
+
+/// <summary>
+/// The desktop's stand-in for the phone's Android side: adverts as plain placeholders that never hold play for
+/// more than a moment, a rewarded video as a short countdown card that can be closed early (no reward) or
+/// watched to the end (reward), the country from the system's region, a device id kept in the data folder,
+/// Escape as the back key, and "onFinish" ending the app in order. Everything runs on the main thread: the
+/// window calls <see cref="Update"/> before each engine frame and <see cref="Draw"/> after the UI.
+/// </summary>
+public sealed partial class DesktopAndroidSide : IAndroidSide
+{
+    /// <summary>How long the rewarded video's card runs.</summary>
+    public const float VideoSeconds = 5f;
+
+    /// <summary>How long an interstitial placeholder covers the screen.</summary>
+    public const float InterstitialSeconds = 1.2f;
+
+    private readonly World _world;
+    private readonly Lazy<string> _uid;
+    private readonly Queue<(string Method, string Text)> _callbacks = new();
+    private float _videoLeft = -1f;
+    private float _interstitialLeft = -1f;
+    private string _interstitialName = "";
+    private bool _interstitialReportsLoading;
+    private bool _bannerShown;
+
+    private DesktopAndroidSide(World world)
+    {
+        _world = world;
+        _uid = new Lazy<string>(() => DeviceId.LoadOrCreate(world.DataFolder));
+    }
+
+    /// <summary>Makes the stand-in the Android side of the game running in <paramref name="world"/>.</summary>
+    public static DesktopAndroidSide Install(World world)
+    {
+        var side = new DesktopAndroidSide(world);
+        AndroidMobSDK.Side = side;
+        return side;
+    }
+
+    /// <summary>True while the video card is shown; the window should not pass clicks to the game then.</summary>
+    public bool IsBlockingInput => _videoLeft >= 0f;
+
+    /// <summary>Advances the placeholders by the frame's real time, reads Escape and the card's button, and delivers callbacks.</summary>
+    public void Update(float realDeltaSeconds)
+    {
+        if (_interstitialLeft >= 0f)
+        {
+            _interstitialLeft -= realDeltaSeconds;
+            if (_interstitialLeft < 0f && _interstitialReportsLoading) _callbacks.Enqueue(("A2U_OnLoadingIntAdFinished", ""));
+        }
+        if (_videoLeft >= 0f)
+        {
+            if (CloseClicked()) FinishVideo(rewarded: false);
+            else
+            {
+                _videoLeft -= realDeltaSeconds;
+                if (_videoLeft < 0f) FinishVideo(rewarded: true);
+            }
+        }
+        else if (EscapePressed())
+        {
+            _callbacks.Enqueue(("A2U_ShowExitPanel", ""));
+        }
+        while (_callbacks.Count > 0)
+        {
+            var (method, text) = _callbacks.Dequeue();
+            _world.MakeCurrent();
+            GameObject.Find(AndroidMobSDK.ObjectName)?.SendMessage(method, text);
+        }
+    }
+
+    private void FinishVideo(bool rewarded)
+    {
+        _videoLeft = -1f;
+        _callbacks.Enqueue(("A2U_OnVideoClose", rewarded ? "1" : "0"));
+    }
+
+    private void ShowInterstitial(string name, bool reportsLoading)
+    {
+        _interstitialName = name;
+        _interstitialLeft = InterstitialSeconds;
+        _interstitialReportsLoading = reportsLoading;
+    }
+
+    string IAndroidSide.getCounty() => DesktopRegion.TwoLetterCode();
+
+    string IAndroidSide.getUid() => _uid.Value;
+
+    bool IAndroidSide.hasVideo() => _videoLeft < 0f;
+
+    void IAndroidSide.showVideo() => _videoLeft = VideoSeconds;
+
+    void IAndroidSide.showBanner() => _bannerShown = true;
+
+    void IAndroidSide.hideBanner() => _bannerShown = false;
+
+    void IAndroidSide.showLoadingIntAd() => ShowInterstitial("Loading advert", reportsLoading: true);
+
+    void IAndroidSide.showButtonIntAd() => ShowInterstitial("Advert", reportsLoading: false);
+
+    void IAndroidSide.showGameOverIntAd() => ShowInterstitial("Game over advert", reportsLoading: false);
+
+    void IAndroidSide.showExitIntAd() => ShowInterstitial("Goodbye advert", reportsLoading: false);
+
+    void IAndroidSide.onFinish() => _world.RequestQuit();
+
+    void IAndroidSide.createVideoGiftAd(int zero, float cocosWidth, float cocosHeight, float left, float top, float videoSize)
+    {
+    }
+
+    void IAndroidSide.showVideoGiftAd(int zero)
+    {
+    }
+
+    void IAndroidSide.hideVideoGiftAd(int zero)
+    {
+    }
+
+    void IAndroidSide.shareToFriends(string title, string text, string url) => _world.Log.Info($"Sharing is not available on the desktop: {title}");
+
+    void IAndroidSide.pressBackInHome()
+    {
+    }
+
+    void IAndroidSide.exitGame() => _world.RequestQuit();
+
+    void IAndroidSide.toRate() => _world.Log.Info("Rating is not available on the desktop.");
+
+    void IAndroidSide.vibrate(int milliseconds)
+    {
+    }
+
+    void IAndroidSide.startLevel(string level)
+    {
+    }
+
+    void IAndroidSide.finishLevel(string level)
+    {
+    }
+
+    void IAndroidSide.failLevel(string level)
+    {
+    }
+}
