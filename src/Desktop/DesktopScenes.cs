@@ -9,5 +9,9 @@ internal static class DesktopScenes
     public const string StartScene = TestScene.Name;
 
     /// <summary>Registers the desktop's test scenes.</summary>
-    public static void RegisterAll(World world) => world.Scenes.Register(TestScene.Name, TestScene.Build);
+    public static void RegisterAll(World world)
+    {
+        world.Scenes.Register(TestScene.Name, TestScene.Build);
+        world.Scenes.Register(Ui.GalleryScene.Name, Ui.GalleryScene.Build);
+    }
 }

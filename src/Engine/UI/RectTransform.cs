@@ -106,7 +106,7 @@ public class RectTransform : Transform
         }
     }
 
-    /// <summary>Sets anchors, size and position so that the element fills its parent.</summary>
+    /// <summary>Sets anchors, size, scale and position so that the element fills its parent, whatever its pivot.</summary>
     public void Stretch()
     {
         AnchorMin = Vector2.Zero;
@@ -114,7 +114,7 @@ public class RectTransform : Transform
         SizeDelta = Vector2.Zero;
         LocalScale = Vector3.One;
         LocalPosition = Vector3.Zero;
-        Sync();
+        AnchoredPosition = Vector2.Zero;
     }
 
     /// <summary>Places the element: anchors, pivot, size and anchored position in one call.</summary>
@@ -131,6 +131,7 @@ public class RectTransform : Transform
     /// <summary>The four corners in world space (pixels under a screen canvas): bottom-left, top-left, top-right, bottom-right.</summary>
     public void GetWorldCorners(Span<Vector2> corners)
     {
+        SyncChain();
         var r = Rect;
         corners[0] = ToWorld(new Vector2(r.XMin, r.YMin));
         corners[1] = ToWorld(new Vector2(r.XMin, r.YMax));
@@ -154,6 +155,7 @@ public class RectTransform : Transform
     /// <summary>True when the world point (a pixel under a screen canvas) lies inside the rectangle.</summary>
     public bool ContainsWorldPoint(Vector2 world)
     {
+        SyncChain();
         var local = InverseTransformPoint(new Vector3(world, 0f));
         var r = Rect;
         return local.X >= r.XMin && local.X <= r.XMax && local.Y >= r.YMin && local.Y <= r.YMax;
@@ -185,6 +187,21 @@ public class RectTransform : Transform
         _anchorReference = reference;
         var p = LocalPosition;
         LocalPosition = new Vector3(p.X + shift.X, p.Y + shift.Y, p.Z);
+    }
+
+    /// <summary>Brings this element and every element above it up to date, from the top down, before world points are read.</summary>
+    internal void SyncChain()
+    {
+        if (Parent is RectTransform parent) parent.SyncChain();
+        Sync();
+    }
+
+    /// <summary>Brings every element below this one up to date, parents first.</summary>
+    internal void SyncTree()
+    {
+        Sync();
+        foreach (var child in Children)
+            if (child is RectTransform rt) rt.SyncTree();
     }
 
     private Vector2 ComputeAnchorReference()

@@ -11,6 +11,7 @@ public static class RectTransformUtility
     /// </summary>
     public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, out Vector2 localPoint)
     {
+        rect.SyncChain();
         var s = rect.LossyScale;
         if (s.X == 0f || s.Y == 0f)
         {
@@ -28,6 +29,7 @@ public static class RectTransformUtility
     /// <summary>The screen point (pixels, y up) of a local point of a rectangle.</summary>
     public static Vector2 LocalPointToScreenPoint(RectTransform rect, Vector2 localPoint)
     {
+        rect.SyncChain();
         var w = rect.TransformPoint(new Vector3(localPoint, 0f));
         return new Vector2(w.X, w.Y);
     }

@@ -65,6 +65,11 @@ public sealed partial class UiSystem
     internal void LayoutCanvases()
     {
         foreach (var c in _canvases)
-            if (c.IsAlive) c.Layout();
+        {
+            if (!c.IsAlive) continue;
+            c.Layout();
+            // Elements placed before the canvas knew the window's shape move to keep their anchored positions.
+            if (c.IsRootCanvas) c.GameObject.RectTransform?.SyncTree();
+        }
     }
 }

@@ -108,7 +108,31 @@ public sealed class RectLayoutTests
         var parent = ui.Panel("Parent", new Vector2(100, 100), new Vector2(300, 200));
         var child = ui.Panel("Child", new Vector2(30, -40), new Vector2(10, 10), parent.Transform);
         child.Transform.LocalScale = new Vector3(0, 1, 1);
-        child.RectTransform!.Stretch();
+        child.RectTransform!.Pivot = new Vector2(0, 1);
+        child.RectTransform.Stretch();
         Assert.Equal(parent.RectTransform!.WorldRect, child.RectTransform.WorldRect);
+    }
+
+    [Fact]
+    public void Elements_built_before_the_canvas_is_laid_out_keep_their_anchors_in_a_window_of_another_shape()
+    {
+        using var host = new HeadlessHost();
+        host.World.Input.Feed.SetScreenSize(1280, 1024);
+        GameObject? corner = null;
+        host.World.Scenes.Register("Ui", _ =>
+        {
+            var canvas = GameObject.CreateUI("Canvas");
+            canvas.AddComponent<Canvas>();
+            corner = GameObject.CreateUI("Corner");
+            corner.Transform.SetParent(canvas.Transform, false);
+            corner.RectTransform!.Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(100, 40), new Vector2(10, -20));
+        });
+        host.World.Scenes.LoadSceneNow("Ui");
+        host.Step();
+        var scale = Canvas.ComputeScale(Canvas.DefaultReferenceResolution, 0.5f, 1280, 1024);
+        var r = corner!.RectTransform!.WorldRect;
+        Assert.Equal(10 * scale, r.X, 2);
+        Assert.Equal(1024 - 20 * scale, r.YMax, 2);
+        Assert.Equal(new Vector2(10, -20), corner.RectTransform.AnchoredPosition);
     }
 }
