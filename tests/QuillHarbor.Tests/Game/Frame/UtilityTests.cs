@@ -148,4 +148,41 @@ public sealed class UtilityTests
         Assert.True(host.Log.Contains(LogLevel.Warning, "careful"));
         Assert.DoesNotContain(host.Log.Captured, e => e.Message.Contains("chatter", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(true, 1 << 11)]
+    [InlineData(false, ~(1 << 11))]
+    public void LayerManager_points_a_camera_at_its_layer_or_away_from_it(bool gui, int mask)
+    {
+        using var host = new HeadlessHost();
+        host.World.Layers.Define(11, "Canvas");
+        host.World.Scenes.Register("s", _ =>
+        {
+            var go = new GameObject("camera");
+            go.AddComponent<Camera>();
+            var manager = go.AddComponent<LayerManager>();
+            manager.layerName = "Canvas";
+            manager.isGUICamera = gui;
+        });
+        host.World.Scenes.LoadSceneNow("s");
+        var camera = host.World.FindObjectOfType<Camera>()!;
+        Assert.Equal(mask, camera.CullingMask);
+        Assert.Equal(1 << 11, camera.GetComponent<LayerManager>()!.cullingMask);
+    }
+
+    [Fact]
+    public void LayerManager_moves_an_object_without_a_camera_to_its_layer()
+    {
+        using var host = new HeadlessHost();
+        host.World.Layers.Define(12, "Graund");
+        host.World.Scenes.Register("s", _ =>
+        {
+            new GameObject("cloth").AddComponent<LayerManager>().layerName = "Graund";
+            new GameObject("odd").AddComponent<LayerManager>().layerName = "Nowhere";
+        });
+        host.World.Scenes.LoadSceneNow("s");
+        Assert.Equal(12, host.World.FindObject("cloth")!.Layer);
+        Assert.Equal(0, host.World.FindObject("odd")!.Layer);
+        Assert.True(host.Log.Contains(LogLevel.Warning, "no layer is named 'Nowhere'"));
+    }
 }
