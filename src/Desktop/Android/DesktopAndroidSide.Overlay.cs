@@ -29,6 +29,8 @@ public sealed partial class DesktopAndroidSide
             Centered(_interstitialName, w / 2, h / 2, 40, Rl.Color.RayWhite);
         }
         if (_videoLeft >= 0f) DrawVideoCard(w, h);
+        // Flushed here, so a screenshot taken before the frame ends already holds the overlay.
+        Rl.Rlgl.DrawRenderBatchActive();
     }
 
     private void DrawVideoCard(int w, int h)
