@@ -23,6 +23,13 @@ public static class RectTransformUtility
         return float.IsFinite(p.X) && float.IsFinite(p.Y);
     }
 
+    /// <summary>The same for a canvas drawn by a UI camera: screen canvases are flat, so the camera does not change the answer.</summary>
+    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? camera, out Vector2 localPoint)
+    {
+        _ = camera;
+        return ScreenPointToLocalPointInRectangle(rect, screenPoint, out localPoint);
+    }
+
     /// <summary>True when the screen point lies inside the rectangle.</summary>
     public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint) => rect.ContainsWorldPoint(screenPoint);
 
