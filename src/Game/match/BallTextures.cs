@@ -20,6 +20,10 @@ public static class BallTextures
     private const float StripeHalfHeight = 0.62f;
 
     private static readonly Dictionary<int, Texture2D> Cache = [];
+    private static readonly Dictionary<int, Sprite> Icons = [];
+
+    /// <summary>Side of a ball icon in pixels.</summary>
+    public const int IconSize = 64;
 
     /// <summary>5 x 7 digit glyphs, one text row per glyph row, '#' inked.</summary>
     private static readonly string[][] Digits =
@@ -132,5 +136,50 @@ public static class BallTextures
         var inGlyph = col % 6;
         if (inGlyph == 5) return false;
         return Digits[text[glyph] - '0'][row][inGlyph] == '#';
+    }
+
+    /// <summary>A round icon of a ball seen from the front (number facing), lit from the upper left; made once and shared.</summary>
+    public static Sprite GetIcon(int id)
+    {
+        lock (Cache)
+        {
+            if (!Icons.TryGetValue(id, out var sprite))
+            {
+                sprite = new Sprite(CreateIcon(id), name: "BallIcon_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                Icons[id] = sprite;
+            }
+            return sprite;
+        }
+    }
+
+    private static Texture2D CreateIcon(int id)
+    {
+        var texture = new Texture2D(IconSize, IconSize, name: "BallIcon_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // Light from the front, above and to the viewer's left (+x front, +y up, +z left in this frame).
+        var light = System.Numerics.Vector3.Normalize(new System.Numerics.Vector3(0.5f, 0.6f, 0.6f));
+        for (var y = 0; y < IconSize; y++)
+            for (var x = 0; x < IconSize; x++)
+            {
+                // Screen x right, y up; the viewer looks along -x at the disc facing +x (longitude 0).
+                var sx = (x + 0.5f) / IconSize * 2f - 1f;
+                var sy = 1f - (y + 0.5f) / IconSize * 2f;
+                var r2 = sx * sx + sy * sy;
+                if (r2 > 1f)
+                {
+                    texture.SetPixel(x, y, Color.Clear);
+                    continue;
+                }
+                var depth = MathF.Sqrt(1f - r2);
+                var normal = new System.Numerics.Vector3(depth, sy, -sx);
+                var lon = MathF.Atan2(normal.Z, normal.X);
+                if (lon < 0f) lon += 2f * MathF.PI;
+                var lat = MathF.Asin(Math.Clamp(normal.Y, -1f, 1f));
+                var c = Sample(id, lon / (2f * MathF.PI), 0.5f - lat / MathF.PI);
+                var shade = 0.55f + 0.45f * MathF.Max(0f, System.Numerics.Vector3.Dot(normal, light));
+                var edge = Math.Clamp((1f - MathF.Sqrt(r2)) * IconSize * 0.5f, 0f, 1f);
+                texture.SetPixel(x, y, new Color(c.R * shade, c.G * shade, c.B * shade, edge));
+            }
+        texture.Apply();
+        return texture;
     }
 }

@@ -2,8 +2,8 @@ using QuillHarbor.Engine;
 
 namespace QuillHarbor.Game.Scenes;
 
-/// <summary>Builds the scene "InGameBake2"; its content comes with the part of the game that owns it.</summary>
+/// <summary>Builds the scene "InGameBake2": the blue table racked behind the menu.</summary>
 public static class InGameBake2Scene
 {
-    public static void Build(Scene scene) => _ = scene;
+    public static void Build(Scene scene) => InGameTableScenes.BuildBaked(scene, TableLook.Blue);
 }

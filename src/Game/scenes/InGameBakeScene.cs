@@ -2,8 +2,8 @@ using QuillHarbor.Engine;
 
 namespace QuillHarbor.Game.Scenes;
 
-/// <summary>Builds the scene "InGameBake"; its content comes with the part of the game that owns it.</summary>
+/// <summary>Builds the scene "InGameBake": the green table racked behind the menu.</summary>
 public static class InGameBakeScene
 {
-    public static void Build(Scene scene) => _ = scene;
+    public static void Build(Scene scene) => InGameTableScenes.BuildBaked(scene, TableLook.Green);
 }

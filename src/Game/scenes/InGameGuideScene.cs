@@ -2,8 +2,8 @@ using QuillHarbor.Engine;
 
 namespace QuillHarbor.Game.Scenes;
 
-/// <summary>Builds the scene "InGameGuide"; its content comes with the part of the game that owns it.</summary>
+/// <summary>Builds the scene "InGameGuide": a match table with its balls, pockets, match root and turn machine.</summary>
 public static class InGameGuideScene
 {
-    public static void Build(Scene scene) => _ = scene;
+    public static void Build(Scene scene) => InGameTableScenes.BuildMatch(scene);
 }

@@ -2,8 +2,8 @@ using QuillHarbor.Engine;
 
 namespace QuillHarbor.Game.Scenes;
 
-/// <summary>Builds the scene "InGame"; its content comes with the part of the game that owns it.</summary>
+/// <summary>Builds the scene "InGame": a match table with its balls, pockets, match root and turn machine.</summary>
 public static class InGameScene
 {
-    public static void Build(Scene scene) => _ = scene;
+    public static void Build(Scene scene) => InGameTableScenes.BuildMatch(scene);
 }

@@ -1,0 +1,58 @@
+using QuillHarbor.Engine;
+using QuillHarbor.Game.Match;
+
+namespace QuillHarbor.Game.Scenes;
+
+/// <summary>
+/// The table scenes: the match tables "InGame" and "InGameGuide" (the match root reads which match it is from
+/// the hand-over) and the baked tables "InGameBake" and "InGameBake2" shown behind the menu.
+/// </summary>
+public static partial class InGameTableScenes
+{
+    /// <summary>
+    /// Where the cue rig joins a match table. It is built after the match root, so that the root starts first
+    /// and the rig reads the rule it sets; the rig answers the cue side the turn machine drives.
+    /// </summary>
+    static partial void BuildCueRig(TableSceneParts table, ref ICueController? cueController);
+
+    /// <summary>A match table: the look, the live balls, the spots, the match root with its turn machine, then the cue rig.</summary>
+    public static void BuildMatch(Scene scene)
+    {
+        // Masks first: the match root's ball-in-hand set-up reads them when it is created.
+        var maskMono = new GameObject("MaskMono").AddComponent<MaskMono>();
+        var (root, pockets, camera) = TableBuilder.BuildTable(TableLook.Green);
+        var factory = TableBuilder.BuildMatchBalls();
+        var start = new GameObject("StartCuePosition");
+        start.Transform.Position = TableLayout.StartCueSpot;
+        var restart = new GameObject("MoveCuePosition");
+        restart.Transform.Position = TableLayout.RestartCueSpot;
+        var matchRoot = new GameObject("GameLanuch");
+        var fsm = matchRoot.AddComponent<ActorFSM>();
+        var gameLanuch = matchRoot.AddComponent<GameLanuch>();
+        gameLanuch.ActorFsm = fsm;
+        gameLanuch.HolleControllerMgrs = pockets;
+        var parts = new TableSceneParts
+        {
+            Scene = scene,
+            TableRoot = root,
+            BallControllerFactory = factory,
+            HolleControllerMgrs = pockets,
+            StartCuePosition = start.Transform,
+            MoveCuePosition = restart.Transform,
+            Camera = camera,
+            MaskMono = maskMono,
+        };
+        ICueController? cue = null;
+        BuildCueRig(parts, ref cue);
+        fsm.CueController = cue;
+    }
+
+    /// <summary>A baked table behind the menu: the look and a racked set of balls, no bodies and no match.</summary>
+    public static void BuildBaked(Scene scene, TableLook look)
+    {
+        _ = scene;
+        var (root, _, _) = TableBuilder.BuildTable(look);
+        TableBuilder.BuildDisplayBalls(root.Transform);
+        root.AddComponent<ModelInGameJuxRoot>();
+    }
+}
