@@ -169,7 +169,7 @@ public partial class GameSession
     public void TestSetCurAndNextStage(int cur)
     {
         Store.SetInt(K.CurStage, cur);
-        Store.SetInt("[NextScene]", cur + 1);
+        Store.SetInt(K.NextScene, cur + 1);
     }
 
     // The local 1970-01-01 00:00 lies before every real day, so a first read counts as a new day.

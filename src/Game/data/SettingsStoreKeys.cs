@@ -27,6 +27,10 @@ public static class SettingsStoreKeys
     public const string OwnBGMValue = "[OwnBGMValue]";
     public const string OwnEffectValue = "[OwnEffectValue]";
 
+    /// <summary>The scene hand-over keys of the loading screen, named here beside the player's keys.</summary>
+    public const string NextScene = Jux.Windows.Scene.LoadingMessage.NextSceneKey;
+    public const string GameType = Jux.Game.Loading.LoadingInGameLogicAdapter.GameTypeKey;
+
     public const string NextThemeID = "[NextThemeID]";
     public const string CurUnlockThemeID = "[CurUnlockThemeID]";
     public const string MaxUnlockThemeID = "[MaxUnlockThemeID]";
