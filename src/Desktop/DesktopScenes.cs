@@ -1,16 +1,18 @@
 using QuillHarbor.Engine;
+using QuillHarbor.Game;
 
 namespace QuillHarbor.Desktop;
 
 /// <summary>The scenes the window can be started in from the command line (<c>--scene NAME</c>), beside the game's own.</summary>
 internal static class DesktopScenes
 {
-    /// <summary>The scene the window starts in when none is named.</summary>
-    public const string StartScene = TestScene.Name;
+    /// <summary>The scene the window starts in when none is named: the game's launch scene.</summary>
+    public const string StartScene = GameBoot.FirstScene;
 
-    /// <summary>Registers the desktop's test scenes.</summary>
+    /// <summary>Registers the game's scenes and the desktop's test scenes.</summary>
     public static void RegisterAll(World world)
     {
+        GameBoot.RegisterScenes(world);
         world.Scenes.Register(TestScene.Name, TestScene.Build);
         world.Scenes.Register(Ui.GalleryScene.Name, Ui.GalleryScene.Build);
     }

@@ -1,3 +1,4 @@
+using QuillHarbor.Desktop.Android;
 using QuillHarbor.Desktop.Audio;
 using QuillHarbor.Desktop.Input;
 using QuillHarbor.Desktop.Rendering;
@@ -54,6 +55,7 @@ internal sealed class DesktopWindow
         if (audio is null) world.Log.Warning("No audio device could be opened; the game runs without sound.");
         else audio.Log = world.Log;
         using var renderer = new SceneRenderer(world.Log);
+        var android = DesktopAndroidSide.Install(world);
         try
         {
             DesktopScenes.RegisterAll(world);
@@ -70,6 +72,7 @@ internal sealed class DesktopWindow
             {
                 renderer.Draw(world);
                 UiDrawing.Draw(world);
+                android.Draw();
             };
 
             var input = new RaylibInput();
@@ -84,7 +87,9 @@ internal sealed class DesktopWindow
                     targetFps = world.Clock.TargetFrameRate;
                     Raylib.SetTargetFPS(targetFps);
                 }
-                input.Poll(world);
+                // While the stand-in's video card is up, clicks belong to the card, not the game.
+                if (!android.IsBlockingInput) input.Poll(world);
+                android.Update(Raylib.GetFrameTime());
                 Raylib.BeginDrawing();
                 world.RunFrame(Raylib.GetFrameTime());
                 var last = frame == _options.Frames;
@@ -98,7 +103,7 @@ internal sealed class DesktopWindow
         {
             // Closing the window ends the game in order: hooks run and the settings reach the disk.
             world.Shutdown();
-            // UiDrawing.Unload() belongs here once the UI pass holds GPU resources of its own.
+            UiDrawing.Unload();
             renderer.Dispose();
             audio?.Dispose();
         }
