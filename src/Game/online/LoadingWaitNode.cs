@@ -2,15 +2,13 @@ using QuillHarbor.Engine;
 
 namespace JuxFrameWork.Utils;
 
-/// <summary>Keeps the wait spinner turning on real time, so it turns even while the game is frozen.</summary>
+/// <summary>Keeps the wait spinner's animation on real time, so it turns even while the game is frozen.</summary>
 public class LoadingWaitNode : Component
 {
-    /// <summary>Degrees per real second.</summary>
-    public float DegreesPerSecond = 270f;
+    public Animator? _animator;
 
-    protected override void Update()
+    protected override void OnEnable()
     {
-        var turn = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, -MathF.PI / 180f * DegreesPerSecond * Time.UnscaledDeltaTime);
-        Transform.LocalRotation = System.Numerics.Quaternion.Normalize(turn * Transform.LocalRotation);
+        if (_animator is not null) _animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
     }
 }

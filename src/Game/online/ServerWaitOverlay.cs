@@ -31,7 +31,11 @@ public static class ServerWaitOverlay
         ring.Color = new Color(1f, 1f, 1f, 0.9f);
         ring.CornerRadius = 14f;
         ring.RaycastTarget = false;
-        spinner.AddComponent<LoadingWaitNode>();
+        var turn = new AnimationClip("Spin") { Loop = true };
+        turn.AddTrack("", AnimatedProperty.Rotation, new AnimationKey(0f, new Vector3(0f, 0f, 0f)), new AnimationKey(1.2f, new Vector3(0f, 0f, -360f)));
+        var animator = spinner.AddComponent<Animator>();
+        animator.AddClip(turn);
+        spinner.AddComponent<LoadingWaitNode>()._animator = animator;
 
         var panel = root.AddComponent<ServerTimeoutPanel>();
         panel.LoadingUINode = node;

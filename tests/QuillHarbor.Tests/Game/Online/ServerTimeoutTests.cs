@@ -109,6 +109,7 @@ public sealed class ServerTimeoutTests
         var before = spinner.LocalRotation;
         w.Run.Host.Step(0.1f);
         Assert.NotEqual(before, spinner.LocalRotation);
+        Assert.Equal(AnimatorUpdateMode.UnscaledTime, spinner.GameObject.GetComponent<Animator>()!.UpdateMode);
     }
 
     [Fact]
