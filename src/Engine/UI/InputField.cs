@@ -123,7 +123,14 @@ public class InputField : Selectable
     protected internal override void Update()
     {
         if (!IsFocused) return;
-        if (!IsInteractable() || World.Ui.EventSystem is not { } es || es.SelectedGameObject != GameObject)
+        if (!IsInteractable() || World.Ui.EventSystem is not { } es)
+        {
+            OnDeselect();
+            return;
+        }
+        // Focus given while a scene was still being built, before its event system was up, is taken now.
+        if (es.SelectedGameObject is null) es.SetSelectedGameObject(GameObject);
+        else if (es.SelectedGameObject != GameObject)
         {
             OnDeselect();
             return;

@@ -195,6 +195,31 @@ public sealed class WidgetTests
     }
 
     [Fact]
+    public void Focus_given_while_a_scene_is_built_holds_once_the_event_system_is_up()
+    {
+        using var host = new HeadlessHost();
+        InputField? field = null;
+        host.World.Scenes.Register("Form", _ =>
+        {
+            new GameObject("EventSystem").AddComponent<EventSystem>();
+            var canvas = GameObject.CreateUI("Canvas");
+            canvas.AddComponent<Canvas>();
+            var go = GameObject.CreateUI("Field");
+            go.Transform.SetParent(canvas.Transform, false);
+            go.AddComponent<Image>();
+            field = go.AddComponent<InputField>();
+            field.Focus();
+        });
+        host.World.Scenes.LoadSceneNow("Form");
+        host.Step();
+        host.World.Input.Feed.Type("ok");
+        host.Step();
+        Assert.True(field!.IsFocused);
+        Assert.Equal("ok", field.Content);
+        Assert.Same(field.GameObject, host.World.Ui.EventSystem!.SelectedGameObject);
+    }
+
+    [Fact]
     public void Pressing_elsewhere_ends_the_edit()
     {
         using var ui = new UiTestScene();
