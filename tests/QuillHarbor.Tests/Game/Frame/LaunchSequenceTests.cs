@@ -45,6 +45,8 @@ public sealed class LaunchSequenceTests
     public void The_splash_loads_the_baked_table_fills_for_five_seconds_and_then_asks_for_the_menu()
     {
         using var run = new LaunchFixture();
+        var side = new Online.FakeAndroidSide();
+        Jux.SDK.AndroidMobSDK.Side = side;
         var splash = run.World.FindObjectOfType<GameLanuchAnim>()!;
         Assert.Equal(0f, splash.Slider!.Value);
         run.Host.StepFrames(2);
@@ -61,6 +63,7 @@ public sealed class LaunchSequenceTests
         Assert.Equal(1f, splash.Slider.Value);
         Assert.Equal(0f, splash.CanvasGroup!.Alpha);
         Assert.Equal(10000f, splash.All!.Position.Y);
+        Assert.Contains("showLoadingIntAd", side.Calls);
 
         Assert.True(run.Host.RunUntil(() => run.IsLoaded("UIInMain"), 5));
         Assert.True(splash.IsAlive);

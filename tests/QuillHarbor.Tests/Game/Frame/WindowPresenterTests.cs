@@ -150,4 +150,20 @@ public sealed class WindowPresenterTests : IDisposable
         Assert.Equal(System.Numerics.Vector3.One, root.LocalScale);
         Assert.False(called);
     }
+
+    [Fact]
+    public void Making_any_view_model_hides_the_banner_and_wrapping_a_root_does_not()
+    {
+        var side = new Online.FakeAndroidSide();
+        Jux.SDK.AndroidMobSDK.Side = side;
+        _ = new Context();
+        _ = new PopupContext();
+        Assert.Equal(["hideBanner", "hideBanner"], side.Calls);
+        _ = new WrappingContext(new GameObject(_host.World, "root"));
+        Assert.Equal(2, side.Calls.Count);
+    }
+
+    private sealed class WrappingContext(GameObject root) : UIContext(root)
+    {
+    }
 }

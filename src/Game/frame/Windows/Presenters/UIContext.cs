@@ -1,3 +1,4 @@
+using Jux.SDK;
 using QuillHarbor.Engine;
 
 namespace Jux.Windows.UI;
@@ -20,8 +21,5 @@ public abstract class UIContext : ViewModel
 
     public void SetUIPresenter(UIPresenter? presenter) => UIPresenter = presenter;
 
-    public void HideBanner()
-    {
-        // [bridge] AndroidMobSDK.hideBanner() goes in here once the Android bridge exists.
-    }
+    public void HideBanner() => AndroidMobSDK.hideBanner();
 }
