@@ -121,4 +121,30 @@ public sealed class LaunchSequenceTests
         run.Host.StepSeconds(0.2f);
         Assert.Equal(1, fired);
     }
+
+    [Fact]
+    public void The_loading_window_scene_carries_a_scene_change_to_a_match_and_back()
+    {
+        using var run = new LaunchFixture();
+        // The table's own content is not under test here.
+        run.World.Scenes.Register("InGame", _ => new GameObject("TableRoot") { Tag = "GameWindow" }.AddComponent<Jux.Windows.Scene.SceneContextHolder>());
+        run.Host.StepSeconds(5.5f);
+        var lwm = AppLanuch.Instance!.GameSession!.LoadingWindowManagerInstance!;
+        var order = new List<string>();
+        Assert.True(new Jux.Windows.Scene.LoadingMessage("InGame", new Jux.Game.Loading.InGameViewsSDC(QuillHarbor.Game.Match.EGameType.PlayWithAINormal),
+            () => order.Add("opened"), () => order.Add("pre")).Send(lwm));
+        Assert.True(run.Host.RunUntil(() => run.IsLoaded("LoadingNew"), 5));
+        var bar = run.World.FindObjectOfType<Jux.Game.Loading.LoadingSceneMono>()!;
+        Assert.NotNull(bar.Slider);
+        Assert.Equal(["pre", "opened"], order);
+        Assert.True(run.Host.RunUntil(() => !run.IsLoaded("LoadingNew"), 600));
+        Assert.True(run.IsLoaded("InGame"));
+        Assert.Equal(2, run.World.Settings.GetInt("[GameType]"));
+        Assert.Same(run.World.Scenes.GetSceneByName("InGame"), run.World.Scenes.ActiveScene);
+
+        Assert.True(new Jux.Windows.Scene.LoadingMessage("InGameBake", new Jux.Game.Loading.ModelInMainSDC(), null, null).Send(lwm));
+        Assert.True(run.Host.RunUntil(() => run.IsLoaded("LoadingNew"), 5));
+        Assert.True(run.Host.RunUntil(() => !run.IsLoaded("LoadingNew"), 600));
+        Assert.DoesNotContain(run.Host.Log.Captured, e => e.Level == LogLevel.Error);
+    }
 }
