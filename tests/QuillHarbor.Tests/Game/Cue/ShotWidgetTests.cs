@@ -171,4 +171,21 @@ public sealed class ShotWidgetTests : IDisposable
         dot.SetLocalPositionByPivot(new Vector2(1f, 0f));
         Assert.Equal(new Vector3(50f, -50f, 0f), dot.Transform.LocalPosition);
     }
+
+    [Theory]
+    [InlineData("UIInGame")]
+    [InlineData("UIInGameGuide")]
+    public void The_match_HUD_windows_carry_the_shot_controls(string window)
+    {
+        QuillHarbor.Game.GameBoot.RegisterScenes(_ui.World);
+        var scene = _ui.World.Scenes.LoadSceneNow(window);
+        _ui.Host.Step();
+        var root = Assert.Single(scene.GetRootGameObjects());
+        Assert.Equal("UIWindow", root.Tag);
+        Assert.NotNull(root.GetComponentInChildren<CueForceShotSliderMono>());
+        Assert.NotNull(root.GetComponentInChildren<BallCircularSliderMono>());
+        Assert.NotNull(root.GetComponentInChildren<BigBallPivotControllerMono>(includeInactive: true));
+        Assert.NotNull(root.GetComponentInChildren<DragSlideToControlFineTun>());
+        Assert.NotNull(root.GetComponentInChildren<JuxTestModeButton>());
+    }
 }
