@@ -97,6 +97,8 @@ public sealed class MatchRig : IDisposable
         CueControllerCfg.Runtimes.ResetStatics();
         CueControllerCfg.ballsAudioPlayingCount = 0;
         GameRandom.InitState(1);
+        JuxSingleton<JuxFrameWork.Utils.ServerTimeoutHandler>.ResetStatics();
+        JuxSingleton<Jux.Game.AudioLanch>.ResetStatics();
     }
 
     public void Dispose()
