@@ -26,10 +26,10 @@ internal sealed class DesktopWindow
     /// <summary>Runs until the window is closed, the game quits or the asked frames are done; gives the exit code.</summary>
     public int Run()
     {
-        // raylib crashes outright when it finds no display to open a window on, so ask first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new InvalidOperationException("There is no display to open the window on (DISPLAY is not set); run it in a desktop session or under xvfb-run.");
+        // raylib crashes outright when it finds no display to open a window on, so ask first. Its Linux
+        // build speaks X11 only; a Wayland desktop provides an X display through XWayland.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new InvalidOperationException("There is no X display to open the window on (DISPLAY is not set); run it in a desktop session or under xvfb-run.");
         var flags = Rl.ConfigFlags.ResizableWindow;
         if (_options.Msaa) flags |= Rl.ConfigFlags.Msaa4xHint;
         Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
