@@ -88,7 +88,7 @@ internal sealed class DesktopWindow
                     Raylib.SetTargetFPS(targetFps);
                 }
                 // While the stand-in's video card is up, clicks belong to the card, not the game.
-                if (!android.IsBlockingInput) input.Poll(world);
+                input.Poll(world, pointerBlocked: android.IsBlockingInput);
                 android.Update(Raylib.GetFrameTime());
                 Raylib.BeginDrawing();
                 world.RunFrame(Raylib.GetFrameTime());

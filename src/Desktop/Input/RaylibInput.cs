@@ -24,12 +24,23 @@ internal sealed class RaylibInput
     /// </summary>
     public static Vector2 ToEngineScreen(Vector2 window, int screenHeight) => new(window.X, screenHeight - window.Y);
 
-    public void Poll(World world)
+    /// <summary>
+    /// Writes this frame's device state. With <paramref name="pointerBlocked"/> (an overlay owns the mouse)
+    /// the screen size and focus still follow the window, but no press, drag or wheel reaches the game,
+    /// and a finger already down is lifted so that nothing stays held behind the overlay.
+    /// </summary>
+    public void Poll(World world, bool pointerBlocked = false)
     {
         var feed = world.Input.Feed;
         var height = Raylib.GetScreenHeight();
         feed.SetScreenSize(Raylib.GetScreenWidth(), height);
         PollFocus(world);
+        if (pointerBlocked)
+        {
+            if (_fingerDown) feed.FingerUp(0);
+            _fingerDown = false;
+            return;
+        }
 
         var pointer = ToEngineScreen(Raylib.GetMousePosition(), height);
         feed.MovePointer(pointer);
