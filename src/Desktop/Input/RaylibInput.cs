@@ -26,7 +26,7 @@ internal sealed class RaylibInput
 
     /// <summary>
     /// Writes this frame's device state. With <paramref name="pointerBlocked"/> (an overlay owns the mouse)
-    /// the screen size and focus still follow the window, but no press, drag or wheel reaches the game,
+    /// the screen size and focus still follow the window, but no press, drag, wheel or key reaches the game,
     /// and a finger already down is lifted so that nothing stays held behind the overlay.
     /// </summary>
     public void Poll(World world, bool pointerBlocked = false)
