@@ -112,8 +112,9 @@ public static class BallTextures
             var c = new System.Numerics.Vector3(MathF.Cos(centreLon), 0f, MathF.Sin(centreLon));
             var cos = System.Numerics.Vector3.Dot(d, c);
             if (cos < MathF.Cos(DiscRadius)) continue;
-            // Project onto the plane touching the disc's centre, seen from outside: up is +y, right is (-c) x up.
-            var right = new System.Numerics.Vector3(c.Z, 0f, -c.X);
+            // Project onto the plane touching the disc's centre: up is +y, and the number's right runs towards
+            // growing longitude, which is how the window's sphere mesh lays the picture out when seen from outside.
+            var right = new System.Numerics.Vector3(-c.Z, 0f, c.X);
             var px = System.Numerics.Vector3.Dot(d, right) / cos / MathF.Tan(DiscRadius);
             var py = d.Y / cos / MathF.Tan(DiscRadius);
             return id == BallIds.Guide || !InkAt(id, px, py) ? Color.White : Color.FromHex("#111111");
@@ -155,12 +156,13 @@ public static class BallTextures
     private static Texture2D CreateIcon(int id)
     {
         var texture = new Texture2D(IconSize, IconSize, name: "BallIcon_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        // Light from the front, above and to the viewer's left (+x front, +y up, +z left in this frame).
-        var light = System.Numerics.Vector3.Normalize(new System.Numerics.Vector3(0.5f, 0.6f, 0.6f));
+        // Light from the front, above and to the viewer's left (+x front, +y up, -z left in this frame).
+        var light = System.Numerics.Vector3.Normalize(new System.Numerics.Vector3(0.5f, 0.6f, -0.6f));
         for (var y = 0; y < IconSize; y++)
             for (var x = 0; x < IconSize; x++)
             {
-                // Screen x right, y up; the viewer looks along -x at the disc facing +x (longitude 0).
+                // Screen x right, y up; the disc at longitude 0 faces the viewer and the number reads left to right,
+                // so screen right runs towards growing longitude (+z here), as on the table.
                 var sx = (x + 0.5f) / IconSize * 2f - 1f;
                 var sy = 1f - (y + 0.5f) / IconSize * 2f;
                 var r2 = sx * sx + sy * sy;
@@ -170,7 +172,7 @@ public static class BallTextures
                     continue;
                 }
                 var depth = MathF.Sqrt(1f - r2);
-                var normal = new System.Numerics.Vector3(depth, sy, -sx);
+                var normal = new System.Numerics.Vector3(depth, sy, sx);
                 var lon = MathF.Atan2(normal.Z, normal.X);
                 if (lon < 0f) lon += 2f * MathF.PI;
                 var lat = MathF.Asin(Math.Clamp(normal.Y, -1f, 1f));

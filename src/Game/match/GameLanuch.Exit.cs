@@ -1,4 +1,5 @@
 using Jux.Game.Loading;
+using Jux.SDK;
 using Jux.Windows;
 using Jux.Windows.Scene;
 using Jux.Windows.UI;
@@ -13,7 +14,7 @@ public partial class GameLanuch
     public bool BackToMenuMessageHandle(BaseMessage message)
     {
         if (message is not BackToMenuMessage || _isBackingToMenu) return true;
-        // [bridge] AndroidMobSDK.showGameOverIntAd() goes in here once the Android bridge exists.
+        AndroidMobSDK.showGameOverIntAd();
         _isBackingToMenu = true;
         ComputerOpponentHooks.DoResetOneCue();
         Blackboard.ResetOnBackToMenu();

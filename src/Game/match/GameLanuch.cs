@@ -126,9 +126,12 @@ public partial class GameLanuch : Component
     }
 
     /// <summary>Clears the touch layer's slide flags; the turn machine calls it when a shot is taken.</summary>
-    public static void StaticResetInputUIInGame() => ResetTouchSlideFlags();
-
-    static partial void ResetTouchSlideFlags();
+    public static void StaticResetInputUIInGame()
+    {
+        InputMenuTouch.BCueForceShotSlideing = false;
+        InputMenuTouch.BCueDragSlideing = false;
+        InputMenuTouch.BBallCircularSlideing = false;
+    }
 
     /// <summary>The shot state's camera back to control and its sliding flag off.</summary>
     public void ResetOnGameStatic()
