@@ -1,0 +1,46 @@
+using QuillHarbor.Engine;
+using QuillHarbor.Game;
+using QuillHarbor.Game.Cue;
+using QuillHarbor.Game.Match;
+
+namespace QuillHarbor.Tests.Game.Cue;
+
+[Collection("GameStatics")]
+public sealed class CueGuideTableSceneTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+
+    public CueGuideTableSceneTests()
+    {
+        CueTableRig.ResetStatics();
+        _host = new HeadlessHost();
+        GameBoot.RegisterScenes(_host.World);
+        _host.World.Scenes.Register(CueGuideTableScene.Name, CueGuideTableScene.Build);
+        _host.World.Scenes.LoadSceneNow(CueGuideTableScene.Name);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        CueTableRig.ResetStatics();
+    }
+
+    [Fact]
+    public void The_look_at_tutorial_table_aims_the_cue_at_the_tutorial_ball_with_its_guide_lines()
+    {
+        _host.StepSeconds(2.5f);
+        var cue = Objects.FindFirst<CueController>()!;
+        Assert.Equal(GameRule.ERule.Rule8BallGuide, cue.GameRule!.Rule);
+        Assert.True(cue.IsAimingOpen);
+        var draw = cue.CueDrawMono!;
+        Assert.True(draw.CueRender!.IsVisible);
+        Assert.True(draw.collisionSphereRender!.IsVisible);
+        Assert.Equal(2, draw.firstCollisionLines[0].PositionCount);
+        Assert.Equal(2, draw.ballCollisionLines[0].PositionCount);
+        Assert.Equal(2, draw.secondCollisionLines[0].PositionCount);
+        Assert.True(cue.Adapter.ballCollideFirst);
+        // Turning onto the tutorial ball passes the rotate step's lock, so the tutorial moves on to its next step.
+        Assert.Equal(EGuideStep.SmallFix, GameRule.GuideStepStatic);
+        Assert.DoesNotContain(_host.Log.Captured, e => e.Level == LogLevel.Error);
+    }
+}
