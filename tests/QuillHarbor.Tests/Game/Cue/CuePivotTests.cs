@@ -1,0 +1,164 @@
+using System.Numerics;
+using QuillHarbor.Engine;
+using QuillHarbor.Game.Cue;
+using QuillHarbor.Game.Match;
+
+namespace QuillHarbor.Tests.Game.Cue;
+
+[Collection("GameStatics")]
+public sealed class CuePivotTests : IDisposable
+{
+    private readonly CueTableRig _rig = new();
+
+    public CuePivotTests() => _rig.Host.StepSeconds(1f);
+
+    public void Dispose() => _rig.Dispose();
+
+    private JuxCuePivot Pivot => _rig.Cue.cuePivot!;
+
+    private float Yaw => Pivot.Transform.LocalEulerAngles.Y;
+
+    private float ParentYaw => Pivot.Camera3DParent!.LocalEulerAngles.Y;
+
+    [Theory]
+    [InlineData(90f, 0.72f)]
+    [InlineData(45f, 0.46f)]
+    [InlineData(0f, 0.2f)]
+    public void The_computer_turns_the_cue_at_180_degrees_a_second_then_pauses_before_its_action(float turn, float seconds)
+    {
+        var target = Yaw + turn;
+        var ranAt = -1f;
+        var start = Time.TimeSinceStart;
+        Pivot.TDDAIRotateOffset(target, () => ranAt = Time.TimeSinceStart - start);
+        _rig.Host.StepSeconds(1.5f);
+        Assert.InRange(ranAt, seconds - 0.03f, seconds + 0.03f);
+        Assert.Equal(0f, MathEx.DeltaAngle(target, Yaw), 3);
+        Assert.True(Pivot.Transform.LocalRotation.IsIdentity || float.IsFinite(Pivot.Transform.LocalRotation.W));
+    }
+
+    [Fact]
+    public void A_person_gets_the_camera_over_the_cue_ball_facing_the_aim_and_the_computer_a_high_view_of_the_table()
+    {
+        Pivot.SetRotateIn2DModeImmediatelyNotAI(40f);
+        Pivot.RefreshPivotByAIOnExchange(Vector3.Zero);
+        Assert.True(Pivot.CurModeIsAI);
+        Assert.Equal(3f, CueControllerCfg.total_PushPopAngleX);
+        _rig.Host.StepSeconds(1f);
+        Assert.Equal(0f, MathEx.DeltaAngle(0f, ParentYaw), 2);
+        Assert.Equal(new Vector3(0f, 1.5f, 0f), Pivot.Camera3DParent!.Position);
+        Assert.Equal(60f, Pivot._cameraAngle, 3);
+        Assert.Equal(35f, Pivot._cameraDistance, 3);
+        // Dragging on the computer's turn only looks around: the cue keeps its yaw.
+        Pivot.RotatePreFrameByPxOffset(0f, 10f, false);
+        Assert.Equal(40f, Yaw, 2);
+        Assert.Equal(0f, MathEx.DeltaAngle(10f, ParentYaw), 2);
+
+        var ball = new Vector3(5f, 0f, -3f);
+        Pivot.RefreshPivotByActorOnExchange(ball);
+        Assert.False(Pivot.CurModeIsAI);
+        Assert.Equal(40f, ParentYaw, 2);
+        // The glide runs at 50 units a second: about 0.11 s for these 5.8 units.
+        _rig.Host.StepSeconds(0.2f);
+        Assert.Equal(new Vector3(5f, 1.5f, -3f), Pivot.Camera3DParent.Position);
+        Pivot.RotatePreFrameByPxOffset(0f, -5f, false);
+        Assert.Equal(35f, Yaw, 2);
+        Assert.Equal(35f, ParentYaw, 2);
+    }
+
+    [Theory]
+    [InlineData(10f, 350f, 0.92f, 0.96f)]
+    [InlineData(350f, 10f, 0f, 0.02f)]
+    public void The_camera_parent_follows_upwards_at_360_a_second_and_downwards_at_once(float from, float to, float min, float max)
+    {
+        Pivot.Camera3DParent!.LocalEulerAngles = new Vector3(0f, from, 0f);
+        Pivot.Transform.LocalEulerAngles = new Vector3(0f, to, 0f);
+        Pivot.updateCameraParentRotate();
+        var t = 0f;
+        while (MathF.Abs(MathEx.DeltaAngle(ParentYaw, to)) > 0.01f && t < 2f)
+        {
+            _rig.Host.StepPhysics();
+            t += _rig.Host.Clock.FixedDeltaTime;
+        }
+        Assert.InRange(t, min, max);
+    }
+
+    [Fact]
+    public void The_fine_tune_wheel_turns_the_cue_without_the_camera_parent()
+    {
+        Pivot.SetRotateIn2DModeImmediatelyNotAI(20f);
+        Pivot.RotatePreFrameByPxOffset_BySlideOnViewMode_SmallFix(0f, 0.5f);
+        Assert.Equal(19.5f, Yaw, 3);
+        Assert.Equal(20f, ParentYaw, 3);
+        Pivot.RotatePreFrameByPxOffset_BySlideOnViewMode_SmallFix(0.6f, 0.5f);
+        Assert.Equal(19.5f, Yaw, 3);
+    }
+
+    [Fact]
+    public void Zoom_keys_are_taken_once_each_at_a_physics_step_even_from_frames_without_one()
+    {
+        var camera = _rig.Camera3D;
+        Assert.Equal(36f, camera.FieldOfView, 3);
+        _rig.Feed.KeyTap(KeyCode.Y);
+        // A frame shorter than a physics step runs none; the press waits for the next step.
+        _rig.Host.Step(0.005f);
+        _rig.Host.Step(0.05f);
+        Assert.Equal(36f * 0.99f, camera.FieldOfView, 3);
+        _rig.Feed.KeyTap(KeyCode.U);
+        _rig.Feed.KeyTap(KeyCode.U);
+        _rig.Host.Step(0.1f);
+        _rig.Host.Step(0.1f);
+        Assert.Equal(36f * 1.0f, camera.FieldOfView, 3);
+    }
+
+    [Fact]
+    public void The_wheel_zooms_the_3D_camera_through_the_pinch()
+    {
+        _rig.Feed.AddWheel(2f);
+        _rig.Host.Step();
+        Assert.Equal(36f * 0.9f, _rig.Camera3D.FieldOfView, 3);
+        _rig.Feed.AddWheel(-20f);
+        _rig.Host.Step();
+        Assert.Equal(36f * 1.2f, _rig.Camera3D.FieldOfView, 3);
+    }
+
+    [Fact]
+    public void The_mode_button_switches_to_the_top_view_and_a_still_tap_there_aims_at_the_tapped_point()
+    {
+        var button = UiCentre(_rig.Hud.CameraMode.GameObject);
+        Tap(button);
+        _rig.Host.StepFrames(2);
+        Assert.Equal(E3DCamMode.Mode2D, CueControllerCfg.Runtimes.E3DCamMode);
+        Assert.Equal(EGuideStep.Shot3DOver, GameRule.GuideStepStatic);
+        Assert.True(Pivot.Camera2D!.Enabled);
+        Assert.False(Pivot.Camera3D!.Enabled);
+        Assert.Same(Pivot.Camera2D, Pivot.CurCamera);
+        Assert.True(_rig.Hud.CameraMode.ViewImage!.GameObject.ActiveSelf);
+
+        var ball = _rig.CueBall.Transform.Position;
+        var target = ball + new Vector3(6f, 0f, 4f);
+        Tap(_rig.ScreenOf(target));
+        var expected = MathF.Atan2(6f, 4f) * MathEx.Rad2Deg;
+        Assert.Equal(0f, MathEx.DeltaAngle(expected, Yaw), 0);
+        // A tap that moves on its way is no aim.
+        var before = Yaw;
+        _rig.Drag(_rig.ScreenOf(ball + new Vector3(-5f, 0f, 3f)), _rig.ScreenOf(ball + new Vector3(-5f, 0f, 3f)) + new Vector2(0f, 1f), steps: 1);
+        Assert.True(MathF.Abs(MathEx.DeltaAngle(before, Yaw)) < 1f);
+
+        Tap(button);
+        _rig.Host.StepFrames(2);
+        Assert.Equal(E3DCamMode.Control, CueControllerCfg.Runtimes.E3DCamMode);
+        Assert.True(Pivot.Camera3D.Enabled);
+        Assert.False(Pivot.Camera2D.Enabled);
+        Assert.True(_rig.Hud.CameraMode.ControlImage!.GameObject.ActiveSelf);
+    }
+
+    private static Vector2 UiCentre(GameObject go) => go.RectTransform!.WorldRect.Center;
+
+    private void Tap(Vector2 at)
+    {
+        _rig.Feed.FingerDown(0, at);
+        _rig.Host.Step();
+        _rig.Feed.FingerUp(0);
+        _rig.Host.Step();
+    }
+}
