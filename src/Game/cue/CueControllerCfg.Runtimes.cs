@@ -29,6 +29,9 @@ public partial class CueControllerCfg
         public static AsyncOperation? ModelInGameJuxloadSceneAsync { get; set; }
         public static Vector3 CueBallShotPos { get; set; }
         public static Vector2 AISideRotationDisplacement;
+
+        /// <summary>The computer's chosen shot, from its aim until the rules' per-shot reset.</summary>
+        public static QuillHarbor.Game.Match.GoodShot? GoodShot { get; set; }
         public static Vector3 _SideVerticalVelocity;
         public static Vector3 _SideHorizontalVelocity;
         public static OnE3DCamModeChange? OnE3DCamModeChangeHandle;
@@ -79,6 +82,7 @@ public partial class CueControllerCfg
             ModelInGameJuxloadSceneAsync = null;
             CueBallShotPos = Vector3.Zero;
             AISideRotationDisplacement = Vector2.Zero;
+            GoodShot = null;
             _SideVerticalVelocity = Vector3.Zero;
             _SideHorizontalVelocity = Vector3.Zero;
             OnE3DCamModeChangeHandle = null;
