@@ -75,6 +75,21 @@ public partial class ActorFSM : Component
 
     private static void Request(ActorBehaviorState state) => new ActorStageChangeMessage(state).Send();
 
+    /// <summary>Turns the camera rig for the shooter; the cue side has its own copy of this and nothing calls this one.</summary>
+    public void ExchangePivot()
+    {
+        if (CueController is not QuillHarbor.Game.Cue.CueController { cuePivot: { } pivot } rig) return;
+        switch (RoleLogicRT?.GetCurPlayController()?.PlayerType)
+        {
+            case EPlayerType.Human or EPlayerType.Human2:
+                if (rig.CueBallController is { } cue) pivot.RefreshPivotByActorOnExchange(cue.Transform.Position);
+                break;
+            case EPlayerType.AI:
+                pivot.RefreshPivotByAIOnExchange(System.Numerics.Vector3.Zero);
+                break;
+        }
+    }
+
     private void AllIsSleep_Enter()
     {
         if (IsOver) return;

@@ -217,8 +217,10 @@ public static partial class TableBuilder
             var pocket = go.AddComponent<HolleController>();
             mgrs.HolleControllers.Add(pocket);
             // The hole: a black disc on the cloth reaching just past the mouth, the dropped balls sink below the cloth.
-            var radius = p.IsSide ? 1.12f : 1.22f;
-            Disc("Hole", go.Transform, new Vector3(0f, TableLayout.ClothY + 0.012f, 0f), radius, 0.02f, black);
+            // Side holes sit nearer the mouth so they stay inside the rail's outer edge.
+            var radius = p.IsSide ? 1.05f : 1.22f;
+            var holeOffset = p.IsSide ? -p.Inward * 0.4f : Vector3.Zero;
+            Disc("Hole", go.Transform, holeOffset + new Vector3(0f, TableLayout.ClothY + 0.012f, 0f), radius, 0.02f, black);
         }
         return mgrs;
     }
