@@ -47,7 +47,7 @@ public static class CueRigBuilder
         var ring = Primitives.Create(PrimitiveType.Cylinder, "ZeroBallDragTip", Mat("Ring", new Color(1f, 1f, 1f, 0.35f)));
         ring.Transform.Position = new Vector3(parts.StartCuePosition.Position.X, BallInHandMath.RingY, parts.StartCuePosition.Position.Z);
         ring.Transform.LocalScale = new Vector3(1.5f, 0.01f, 1.5f);
-        ring.SetActive(false);
+        // Left active so the controller finds it by name; the pick test shows it only while placement is open.
         var marker = new GameObject("Ball_Cue_Drag");
         marker.Transform.Position = parts.StartCuePosition.Position;
         var freeTip = AreaHint("AreaFreeTip", TableLayout.FreeArea);
