@@ -81,13 +81,15 @@ public sealed class Sequence : Tween
         }
         foreach (var item in _items)
         {
+            // An item's callback may kill the sequence: nothing after it runs then.
+            if (!IsActive) return;
             if (item.Tween is { } tween)
             {
                 if (time < item.Start || !tween.IsActive) continue;
                 var local = time - item.Start;
                 var end = local >= tween.FullDuration;
                 tween.Goto(end ? tween.FullDuration : local);
-                if (end) tween.FireComplete();
+                if (end && tween.IsActive) tween.FireComplete();
             }
             else if (item.Callback is { } cb && item.Start > _lastTime && item.Start <= time)
             {

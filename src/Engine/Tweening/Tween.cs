@@ -159,6 +159,8 @@ public abstract class Tween
     {
         Elapsed += dt;
         Goto(Elapsed);
+        // A callback of this very update may have killed the tween; a kill without completion must stay one.
+        if (!IsActive) return true;
         if (Loops < 0 || Elapsed < FullDuration) return false;
         FireComplete();
         return true;

@@ -131,4 +131,33 @@ public sealed class TweenTests
         Assert.Equal(0, host.World.Ui.Tweens.Count);
         Assert.DoesNotContain(host.Log.Captured, e => e.Level == LogLevel.Error);
     }
+    [Fact]
+    public void A_tween_or_sequence_killed_from_its_own_callback_does_not_run_its_completion()
+    {
+        using var host = new HeadlessHost();
+        var done = new List<string>();
+        var value = 0f;
+        Tween? tween = null;
+        tween = Tween.To(() => value, v => value = v, 1f, 0.5f).SetEase(Ease.Linear);
+        tween.OnUpdate(() =>
+        {
+            if (value >= 1f) tween!.Kill();
+        }).OnComplete(() => done.Add("tween"));
+
+        var after = 0;
+        Sequence? seq = null;
+        seq = Tween.Sequence();
+        seq.AppendInterval(0.5f);
+        seq.AppendCallback(() => seq!.Kill());
+        seq.AppendCallback(() => after++);
+        seq.OnComplete(() => done.Add("sequence"));
+
+        host.StepSeconds(1f, 0.1f);
+        Assert.Equal(1f, value);
+        Assert.Empty(done);
+        Assert.Equal(0, after);
+        Assert.False(tween.IsActive);
+        Assert.False(seq.IsActive);
+        Assert.Equal(0, host.World.Ui.Tweens.Count);
+    }
 }
