@@ -86,6 +86,12 @@ public sealed class Sequence : Tween
             if (item.Tween is { } tween)
             {
                 if (time < item.Start || !tween.IsActive) continue;
+                if (tween.Link is { IsAlive: false })
+                {
+                    // As on its own: a tween whose target is gone stops quietly, and the sequence plays on.
+                    tween.Kill();
+                    continue;
+                }
                 var local = time - item.Start;
                 var end = local >= tween.FullDuration;
                 tween.Goto(end ? tween.FullDuration : local);

@@ -160,4 +160,27 @@ public sealed class TweenTests
         Assert.False(seq.IsActive);
         Assert.Equal(0, host.World.Ui.Tweens.Count);
     }
+
+    [Fact]
+    public void A_sequence_stops_driving_a_tween_whose_target_is_destroyed_and_plays_the_rest()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject(host.World, "Badge");
+        var writes = 0;
+        var other = 0f;
+        var done = 0;
+        var seq = Tween.Sequence();
+        seq.Append(Tween.To(() => 0f, _ => writes++, 1f, 1f).SetLink(go));
+        seq.Join(Tween.To(() => other, v => other = v, 1f, 1f));
+        seq.OnComplete(() => done++);
+        host.Step(0.1f);
+        Assert.Equal(1, writes);
+        EngineObject.Destroy(go);
+        host.Step(0.1f);
+        var writesAtDeath = writes;
+        host.StepSeconds(2f, 0.1f);
+        Assert.Equal(writesAtDeath, writes);
+        Assert.Equal(1f, other);
+        Assert.Equal(1, done);
+    }
 }
