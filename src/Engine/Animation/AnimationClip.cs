@@ -14,7 +14,15 @@ public sealed class AnimationClip(string name)
     /// <summary>The clip's length: as set, else the time of its last key or event.</summary>
     public float Length
     {
-        get => _length ?? Math.Max(_tracks.Count == 0 ? 0f : _tracks.Max(static t => t.Length), _events.Count == 0 ? 0f : _events.Max(static e => e.Time));
+        get
+        {
+            if (_length is { } set) return set;
+            // A plain loop: the animator asks every frame, and the query operators would allocate.
+            var length = 0f;
+            foreach (var t in _tracks) length = Math.Max(length, t.Length);
+            foreach (var e in _events) length = Math.Max(length, e.Time);
+            return length;
+        }
         set => _length = Math.Max(0f, value);
     }
 

@@ -102,8 +102,11 @@ public sealed class Animator : Component
 
     private void FireEvents(AnimationClip clip, float from, float to, bool includeFrom)
     {
-        foreach (var e in clip.Events.ToArray())
+        // By index, with no copy: this runs every frame, and an event's receiver has no business changing the clip.
+        var events = clip.Events;
+        for (var i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             var passed = e.Time > from || (includeFrom && e.Time >= from);
             if (!passed || e.Time > to) continue;
             if (!IsAlive) return;
@@ -114,8 +117,10 @@ public sealed class Animator : Component
     private void ApplyPose(float time)
     {
         if (CurrentClip is null) return;
-        foreach (var track in CurrentClip.Tracks)
+        var tracks = CurrentClip.Tracks;
+        for (var i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             var target = track.Path.Length == 0 ? Transform : Transform.Find(track.Path);
             if (target is null) continue;
             var v = track.Evaluate(time);
@@ -127,7 +132,11 @@ public sealed class Animator : Component
                 case AnimatedProperty.Alpha:
                     if (target.GameObject.GetComponent<CanvasGroup>() is { } group) group.Alpha = v.X;
                     else
-                        foreach (var g in target.GameObject.GetComponents<Graphic>()) g.Color = g.Color.WithAlpha(Math.Clamp(v.X, 0f, 1f));
+                    {
+                        var components = target.GameObject.Components;
+                        for (var k = 0; k < components.Count; k++)
+                            if (components[k] is Graphic { IsAlive: true } g) g.Color = g.Color.WithAlpha(Math.Clamp(v.X, 0f, 1f));
+                    }
                     break;
                 case AnimatedProperty.Scale:
                     target.LocalScale = v;

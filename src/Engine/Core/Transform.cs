@@ -217,13 +217,17 @@ public class Transform : Component
     /// <summary>Finds a descendant by a slash-separated path of child names ("Panel/Button"), or none.</summary>
     public Transform? Find(string path)
     {
+        // Walked over the text itself, not split into parts: animators look their tracks up this way every frame.
         var t = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var c in t._children)
             {
-                if (c.GameObject.Name == part)
+                if (part.SequenceEqual(c.GameObject.Name))
                 {
                     next = c;
                     break;
@@ -231,8 +235,9 @@ public class Transform : Component
             }
             if (next is null) return null;
             t = next;
+            if (slash < 0) return t;
+            rest = rest[(slash + 1)..];
         }
-        return t;
     }
 
     /// <summary>True when this transform is the other one or lies below it.</summary>

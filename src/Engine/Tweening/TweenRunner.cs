@@ -6,6 +6,9 @@ public sealed class TweenRunner
     private readonly World _world;
     private readonly List<Tween> _tweens = [];
 
+    // The frame's walk goes over a copy, as callbacks add and kill tweens; kept so a frame allocates nothing.
+    private readonly List<Tween> _walk = [];
+
     internal TweenRunner(World world) => _world = world;
 
     /// <summary>Tweens that run by themselves (not inside a sequence).</summary>
@@ -35,7 +38,9 @@ public sealed class TweenRunner
 
     internal void Advance(float scaledDelta, float unscaledDelta)
     {
-        foreach (var t in _tweens.ToArray())
+        _walk.Clear();
+        _walk.AddRange(_tweens);
+        foreach (var t in _walk)
         {
             if (!t.IsActive || t.IsPaused || t.IsNested) continue;
             if (t.Link is { IsAlive: false })
@@ -54,5 +59,7 @@ public sealed class TweenRunner
             t.MarkFinished();
             _tweens.Remove(t);
         }
+        // Drop the references, so finished tweens and what their callbacks hold are not kept alive.
+        _walk.Clear();
     }
 }

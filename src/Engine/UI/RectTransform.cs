@@ -200,8 +200,10 @@ public class RectTransform : Transform
     internal void SyncTree()
     {
         Sync();
-        foreach (var child in Children)
-            if (child is RectTransform rt) rt.SyncTree();
+        // By index: this runs over every element each frame, and an enumerator through the interface is an allocation.
+        var children = Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i] is RectTransform rt) rt.SyncTree();
     }
 
     private Vector2 ComputeAnchorReference()

@@ -53,9 +53,11 @@ public sealed partial class UiSystem
             if (nested.OverrideSorting) return;
             drawCanvas = nested;
         }
-        foreach (var comp in go.Components)
+        // By index throughout: the walk runs every frame, and enumerating through the interfaces allocates.
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            switch (comp)
+            switch (components[i])
             {
                 case CanvasGroup g when g.Enabled:
                     alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
@@ -63,13 +65,14 @@ public sealed partial class UiSystem
                     break;
             }
         }
-        foreach (var comp in go.Components)
-            if (comp is Graphic gr && gr.Enabled && go.RectTransform is not null)
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic gr && gr.Enabled && go.RectTransform is not null)
                 _drawList.Add(new UiDrawItem(gr, alpha, clip, blocks, drawCanvas));
         if (go.GetComponent<RectMask>() is { Enabled: true } && go.RectTransform is { } rt)
             clip = Intersect(clip, rt.WorldRect);
-        foreach (var child in go.Transform.Children)
-            Walk(child.GameObject, batch, drawCanvas, alpha, blocks, clip);
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            Walk(children[i].GameObject, batch, drawCanvas, alpha, blocks, clip);
     }
 
     private static (float Alpha, bool Blocks, Rect? Clip) InheritedState(Transform? from)

@@ -27,8 +27,11 @@ public sealed partial class UiSystem
         var es = EventSystem;
         if (es is null) return;
         var input = _world.Input;
-        foreach (var touch in input.Touches)
+        // By index: enumerating the touches through the interface would allocate every frame a finger is down.
+        var touches = input.Touches;
+        for (var i = 0; i < touches.Count; i++)
         {
+            var touch = touches[i];
             if (!es.IsActiveAndEnabled) return;
             switch (touch.Phase)
             {

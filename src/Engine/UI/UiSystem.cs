@@ -10,6 +10,9 @@ public sealed partial class UiSystem
     private readonly List<Canvas> _canvases = [];
     private readonly List<Animator> _animators = [];
 
+    // A copy to walk, as an animation event may enable or disable animators; kept so a frame allocates nothing.
+    private readonly List<Animator> _animatorWalk = [];
+
     internal UiSystem(World world)
     {
         _world = world;
@@ -48,7 +51,9 @@ public sealed partial class UiSystem
     {
         var clock = _world.Clock;
         Tweens.Advance(clock.FrameDeltaTime, clock.UnscaledDeltaTime);
-        foreach (var a in _animators.ToArray())
+        _animatorWalk.Clear();
+        _animatorWalk.AddRange(_animators);
+        foreach (var a in _animatorWalk)
         {
             if (!a.IsActiveAndEnabled) continue;
             try
@@ -60,6 +65,7 @@ public sealed partial class UiSystem
                 _world.Log.Exception(e, $"Animator on '{a.GameObject.Name}'");
             }
         }
+        _animatorWalk.Clear();
     }
 
     internal void LayoutCanvases()
