@@ -62,8 +62,14 @@ public static partial class AIFlitter
         }
     }
 
-    /// <summary>The table being searched; the match sets it when a match starts and clears it when it ends.</summary>
-    public static IAITableView? Table { get; set; }
+    private static IAITableView? _table;
+
+    /// <summary>The table being searched: the match being played unless a test or the harness hands in its own.</summary>
+    public static IAITableView? Table
+    {
+        get => _table ?? MatchAITableView.Instance;
+        set => _table = value;
+    }
 
     /// <summary>Drop safety touches whose path back to the cue ball passes another ball, so the touch is not a foul in waiting.</summary>
     internal static bool ScreenTouchBlockers = true;

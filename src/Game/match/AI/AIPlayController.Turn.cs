@@ -99,5 +99,6 @@ public partial class AIPlayController
             PostSliderStep(false, false, 0.6f, () =>
                 PostSliderStep(false, true, GetFinalSliderValue(CueControllerCfg.Runtimes.GoodShot, IsBreak), null, 0.8f), 1f), 0.7f);
 
-    partial void PostSliderStep(bool isFrist, bool isLast, float targetValue, Action? onFinish, float moveSpeed);
+    private static void PostSliderStep(bool isFrist, bool isLast, float targetValue, Action? onFinish, float moveSpeed) =>
+        new CueForceShotSliderMonoMessage.AILogicSetSliderValue(isFrist, isLast, targetValue, onFinish, moveSpeed).Send();
 }
