@@ -76,6 +76,19 @@ public sealed class BallInHandTests : IDisposable
     }
 
     [Fact]
+    public void A_free_placement_takes_the_ball_anywhere_on_the_table()
+    {
+        _rig.Session.SelectBallLogicRT.ResetCanSelectBall_OnFreeArea();
+        _rig.Host.Step();
+        var target = new Vector3(2f, 0f, 3f);
+        Press(Ball);
+        MoveTo(target, steps: 8);
+        Assert.True(_rig.Cue.AreaFreeTip!.ActiveSelf);
+        Release();
+        Assert.True(Vector3.Distance(target, Ball) < 0.3f, $"placed at {Ball}");
+    }
+
+    [Fact]
     public void Outside_the_area_the_ball_stays_at_its_last_allowed_point()
     {
         var inside = InBreakArea(0.9f, 0f);
