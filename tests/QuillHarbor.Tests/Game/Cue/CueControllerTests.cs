@@ -49,6 +49,8 @@ public sealed class CueControllerTests : IDisposable
     [Fact]
     public void Sweeping_the_aim_announces_each_new_target_once_and_minus_one_once_for_a_cushion()
     {
+        // The turn start already aimed at the nearest ball; start the sweep from the cushion.
+        AimAt(0f);
         _announced.Clear();
         AimAt(90f);
         AimAt(90.5f);
