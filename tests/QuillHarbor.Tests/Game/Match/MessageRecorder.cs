@@ -23,10 +23,14 @@ public sealed class MessageRecorder : Component
 
     public readonly List<float> ClockValues = [];
 
+    /// <summary>Every pot as (pocket id, ball id).</summary>
+    public readonly List<(int HolleID, int BallID)> Pots = [];
+
     public void Clear()
     {
         Log.Clear();
         ClockValues.Clear();
+        Pots.Clear();
     }
 
     protected internal override void OnEnable()
@@ -62,6 +66,7 @@ public sealed class MessageRecorder : Component
                 break;
             case HolleEnterBallMessage m:
                 Log.Add("Pot " + m.BallID.ToString(CultureInfo.InvariantCulture));
+                Pots.Add((m.HolleID, m.BallID));
                 break;
             case AreaBallTipMessage m:
                 Log.Add("AreaTip " + m.IsShow);
