@@ -8,8 +8,10 @@ namespace QuillHarbor.Game.Cue;
 /// </summary>
 public class CueForceShotSlider : Slider
 {
+    /// <summary>A drag of the slider has begun (announced once per drag).</summary>
     public delegate void OnPointerDownCueSlider();
 
+    /// <summary>A drag of the slider has ended while input was unlocked.</summary>
     public delegate void OnEndDragCueSlider();
 
     public OnPointerDownCueSlider? OnPointerDownCueSliderHandle;

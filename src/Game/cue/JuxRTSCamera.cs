@@ -9,6 +9,7 @@ namespace QuillHarbor.Game.Cue;
 /// </summary>
 public class JuxRTSCamera : Component
 {
+    /// <summary>Raised when following the target is allowed or stopped.</summary>
     public delegate void JuxAllowFollowChange(bool allow);
 
     public JuxCuePivot? JuxCuePivot;
