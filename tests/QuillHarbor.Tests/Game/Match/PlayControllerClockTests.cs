@@ -106,4 +106,21 @@ public sealed class PlayControllerClockTests : IDisposable
         Assert.Equal(speed, CueStats.MaxCueBallSpeed(cueForce), 4);
         Assert.Equal(new HumanPlayController(true, "").CueBallMaxVelocity, new Human2PlayController(false).CueBallMaxVelocity);
     }
+
+    [Fact]
+    public void The_countdown_sound_plays_five_seconds_before_the_clock_runs_out()
+    {
+        using var host = new HeadlessHost();
+        QuillHarbor.Game.GameBoot.RegisterScenes(host.World);
+        host.World.Scenes.LoadSceneNow(QuillHarbor.Game.GameBoot.FirstScene);
+        host.Step();
+        var effects = Jux.Game.AudioLanch.Instance!.ASActor!;
+        var player = new Player(0f, left: true);
+        player.ResetSlideOnControl();
+        player.TickOnControl(24.9f);
+        Assert.NotEqual("countDown", effects.Clip?.Name);
+        player.TickOnControl(0.2f);
+        Assert.Contains("countDown", effects.Clip?.Name ?? "");
+        Assert.True(effects.IsPlaying);
+    }
 }
