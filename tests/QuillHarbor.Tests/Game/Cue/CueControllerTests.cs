@@ -62,6 +62,30 @@ public sealed class CueControllerTests : IDisposable
         Assert.Equal(7, _rig.Session.AimHitTargetBall);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.8f)]
+    [InlineData(-0.8f)]
+    public void Aimed_at_a_cushion_the_rebound_line_mirrors_the_aim_and_side_spin_turns_it(float side)
+    {
+        InputMenuTouch.PivorActor = new Vector2(side, 0f);
+        AimAt(20f);
+        // The aim itself turns slightly away from the side of the hit; the rebound is measured against it.
+        _rig.Cue.Adapter.ResetGuide_lastBallVelocityOrient();
+        _rig.Host.Step();
+        var draw = _rig.Cue.CueDrawMono!;
+        var rebound = draw.secondCollisionLines[0];
+        Assert.Equal(2, rebound.PositionCount);
+        Assert.Equal(0, draw.ballCollisionLines[0].PositionCount);
+        var incoming = CueControllerCfg.Runtimes.ballShotVelocity;
+        var outgoing = rebound.GetPosition(1) - rebound.GetPosition(0);
+        var mirror = new Vector3(incoming.X, 0f, -incoming.Z);
+        var turn = VectorEx.SignedAngle(mirror, outgoing, Vector3.UnitY);
+        if (side == 0f) Assert.Equal(0f, turn, 1);
+        else Assert.True(MathF.Abs(turn) > 2f && MathF.Sign(turn) == -MathF.Sign(side), $"side {side}: turned {turn}");
+        Assert.Equal(CueControllerCfg.Runtimes.secondVelocity.Length() / 75f * CueControllerCfg.GetBallLinesClamp(1.5f), outgoing.Length(), 2);
+    }
+
     [Fact]
     public void A_cue_ball_against_a_cushion_draws_the_lines_but_hides_the_ghost_ball()
     {
