@@ -82,6 +82,26 @@ public sealed class CuePivotTests : IDisposable
         Assert.InRange(t, min, max);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_table_drag_down_raises_the_camera_by_the_share_of_the_screen_it_covers(int width, int height)
+    {
+        _rig.Feed.SetScreenSize(width, height);
+        _rig.Host.Step();
+        var yaw = Yaw;
+        var x = width * 0.5f;
+        // A drag down over 100/720 of the screen's height: pitch level 2.5, 52.5 degrees, 32.5 away.
+        _rig.Drag(new Vector2(x, height * 0.9f), new Vector2(x, height * 0.9f - height * 100f / 720f));
+        _rig.Host.StepPhysics();
+        Assert.Equal(2.5f, CueControllerCfg.total_PushPopAngleX, 2);
+        Assert.Equal(52.5f, Pivot._cameraAngle, 1);
+        Assert.Equal(32.5f, Pivot._cameraDistance, 1);
+        Assert.Equal(yaw, Yaw, 2);
+        var pose = Pivot.Camera3D!.Transform.LocalPosition;
+        Assert.Equal(32.5f, pose.Length(), 1);
+    }
+
     [Fact]
     public void The_fine_tune_wheel_turns_the_cue_without_the_camera_parent()
     {
