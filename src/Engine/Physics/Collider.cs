@@ -12,15 +12,24 @@ public abstract class Collider : Component
     private bool _isTrigger;
     private float _contactOffset = 0.01f;
     private int _shapeVersion;
+
+    // The cached world shape and the poses it was taken at are run-time state: a copy made from a template
+    // works out its own, as its transforms' versions may match the template's by chance.
+    [NonSerialized]
     private int _cachedShapeVersion = -1;
+    [NonSerialized]
     private Transform[] _chain = [];
+    [NonSerialized]
     private int[] _chainVersions = [];
+    [NonSerialized]
     private WorldShape _shape;
 
     /// <summary>The rigid body this collider belongs to, kept by the physics world.</summary>
+    [NonSerialized]
     internal Rigidbody? Body;
 
     /// <summary>This step's slot in the physics world: a ball index, -2 - a static or trigger index, or -1.</summary>
+    [NonSerialized]
     internal int SimSlot = -1;
 
     private protected Collider()

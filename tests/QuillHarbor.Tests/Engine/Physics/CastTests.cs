@@ -121,4 +121,24 @@ public sealed class CastTests
         var none = QuillHarbor.Engine.Physics.OverlapSphere(new Vector3(4f, 0f, 0f), 0.1f);
         Assert.Empty(none);
     }
+    [Fact]
+    public void A_copied_collider_is_found_where_the_copy_stands_not_where_its_template_stood()
+    {
+        using var table = new PhysicsTable(cushions: false);
+        var template = new GameObject(table.World, "pocket");
+        template.Transform.Position = new Vector3(1f, 0f, 0f);
+        template.Transform.Rotation = Quaternion.Identity;
+        template.Transform.LocalScale = Vector3.One;
+        template.AddComponent<SphereCollider>().Radius = 0.5f;
+        // The template's shape is worked out here, then the template moves on before it is copied.
+        Assert.Equal(["pocket"], QuillHarbor.Engine.Physics.OverlapSphere(new Vector3(1f, 0f, 0f), 0.1f).Select(c => c.GameObject.Name));
+        template.Transform.Position = new Vector3(6f, 0f, 0f);
+
+        var copy = EngineObject.Instantiate(template);
+        Assert.Equal(new Vector3(6f, 0f, 0f), copy.Transform.Position);
+
+        var there = QuillHarbor.Engine.Physics.OverlapSphere(new Vector3(6f, 0f, 0f), 0.1f);
+        Assert.Equal([template, copy], there.Select(c => c.GameObject));
+        Assert.Empty(QuillHarbor.Engine.Physics.OverlapSphere(new Vector3(1f, 0f, 0f), 0.1f));
+    }
 }
