@@ -73,7 +73,9 @@ public sealed class GameClock
         var cut = Math.Min(realDelta, MaximumDeltaTime);
         UnscaledDeltaTime = (float)cut;
         UnscaledTime += cut;
-        var scale = Math.Max(0f, TimeScale);
+        // A scale that is no number (or endless) counts as 0 for this frame: it would make scaled time and the
+        // accumulator no number for good, and an endless one would never finish paying out steps.
+        var scale = TimeScale > 0f && float.IsFinite(TimeScale) ? TimeScale : 0f;
         var scaled = cut * scale;
         FrameDeltaTime = (float)scaled;
         _time += scaled;

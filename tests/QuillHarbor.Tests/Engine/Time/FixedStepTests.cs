@@ -79,6 +79,26 @@ public sealed class FixedStepTests
             seen.Select(s => (s.Delta, Math.Round(s.Time, 6), s.InStep)));
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_time_scale_that_is_no_number_freezes_the_frame_and_the_clock_recovers_when_it_is_set_again(float bad)
+    {
+        using var host = new HeadlessHost();
+        var counter = new GameObject("counter").AddComponent<StepCounter>();
+        host.Step(0.02f);
+        host.Clock.TimeScale = bad;
+        host.Step(0.02f);
+        Assert.Equal(1, counter.Steps);
+        Assert.Equal(0.02, host.Clock.Time, 6);
+        Assert.Equal(0f, host.Clock.DeltaTime);
+
+        host.Clock.TimeScale = 1f;
+        host.StepFrames(3, 0.02f);
+        Assert.Equal(4, counter.Steps);
+        Assert.Equal(0.08, host.Clock.Time, 6);
+    }
+
     [Fact]
     public void The_step_length_is_a_setting_of_the_world()
     {
