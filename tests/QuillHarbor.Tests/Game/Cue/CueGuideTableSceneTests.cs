@@ -39,6 +39,11 @@ public sealed class CueGuideTableSceneTests : IDisposable
         Assert.Equal(2, draw.ballCollisionLines[0].PositionCount);
         Assert.Equal(2, draw.secondCollisionLines[0].PositionCount);
         Assert.True(cue.Adapter.ballCollideFirst);
+        // The tutorial's shooter has no maximum speed: the aim has a direction but no velocity, and nothing is NaN.
+        Assert.Equal(0f, GameLanuch.OneGameSession!.CurActorBallMaxVelocity);
+        Assert.Equal(System.Numerics.Vector3.Zero, CueControllerCfg.Runtimes.ballShotVelocity);
+        Assert.Equal(System.Numerics.Vector3.Zero, CueControllerCfg.Runtimes.ballShotAngularVelocity);
+        Assert.True(draw.firstCollisionLines[0].GetPosition(1).IsFinite() && draw.secondCollisionLines[0].GetPosition(1).IsFinite());
         // Turning onto the tutorial ball passes the rotate step's lock, so the tutorial moves on to its next step.
         Assert.Equal(EGuideStep.SmallFix, GameRule.GuideStepStatic);
         Assert.DoesNotContain(_host.Log.Captured, e => e.Level == LogLevel.Error);
