@@ -78,6 +78,14 @@ public sealed class Sequence : Tween
         {
             _lastLoop = loop;
             _lastTime = -1f;
+            // A new loop starts from the top: tweens that have not begun again yet go back to their start,
+            // latest first, instead of holding the end of the last loop until their turn comes.
+            for (var i = _items.Count - 1; i >= 0; i--)
+            {
+                var item = _items[i];
+                if (item.Tween is { IsActive: true, Started: true } later && time < item.Start && later.Link is not { IsAlive: false })
+                    later.Goto(later.Delay);
+            }
         }
         foreach (var item in _items)
         {

@@ -183,4 +183,21 @@ public sealed class TweenTests
         Assert.Equal(1f, other);
         Assert.Equal(1, done);
     }
+    [Fact]
+    public void A_restarting_sequence_puts_its_later_tweens_back_to_their_start_for_each_new_loop()
+    {
+        using var host = new HeadlessHost();
+        float a = 0, b = 0;
+        var seq = Tween.Sequence();
+        seq.Append(Tween.To(() => a, v => a = v, 1f, 1f).SetEase(Ease.Linear));
+        seq.Append(Tween.To(() => b, v => b = v, 1f, 1f).SetEase(Ease.Linear));
+        seq.SetLoops(3);
+        host.StepSeconds(1.5f, 0.1f);
+        Assert.Equal((1f, 0.5f), (a, MathF.Round(b, 3)));
+        host.StepSeconds(1f, 0.1f);
+        Assert.Equal((0.5f, 0f), (MathF.Round(a, 3), b));
+        host.StepSeconds(4f, 0.1f);
+        Assert.Equal((1f, 1f), (a, b));
+        Assert.False(seq.IsActive);
+    }
 }
