@@ -85,11 +85,11 @@ public class AIQualityHarness
             var (pot, foul, scratch, black) = RunCorpus(table, style);
             text.AppendLine(CultureInfo.InvariantCulture, $"| {style?.ToString() ?? "no noise"} | {pot:0.0}% | {foul:0.0}% | {scratch:0.0}% | {black:0.0}% |");
         }
-        // The same without dropping pots that follow the tangent into a pocket and touches through other balls.
-        AIFlitter.ScreenScratches = AIFlitter.ScreenTouchBlockers = false;
+        // The same keeping safety touches whose path to the ball passes another ball.
+        AIFlitter.ScreenTouchBlockers = false;
         var (p, f, sc, b) = RunCorpus(table, null);
-        AIFlitter.ScreenScratches = AIFlitter.ScreenTouchBlockers = true;
-        text.AppendLine(CultureInfo.InvariantCulture, $"| no noise, unscreened | {p:0.0}% | {f:0.0}% | {sc:0.0}% | {b:0.0}% |");
+        AIFlitter.ScreenTouchBlockers = true;
+        text.AppendLine(CultureInfo.InvariantCulture, $"| no noise, blocked touches kept | {p:0.0}% | {f:0.0}% | {sc:0.0}% | {b:0.0}% |");
         text.AppendLine();
     }
 

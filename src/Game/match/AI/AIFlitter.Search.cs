@@ -9,8 +9,6 @@ public static partial class AIFlitter
     private const float HalfMirrorX = 17.75f;
     private const float HalfMirrorZ = 8.8f;
 
-    // Far enough that a ball leaving a ghost spot along the tangent meets any mouth it is headed for.
-    private const float ScratchReach = 40f;
     private const float TouchClearance = 1.125f;
     private const float ContactMargin = 1e-4f;
 
@@ -52,7 +50,6 @@ public static partial class AIFlitter
         {
             var pocket = pockets[i];
             if (!canShot(cue, target, pocket.AAXZ, pocket.BBXZ, _probe, pocket.HollID)) continue;
-            if (ScreenScratches && CueBallFollowsIntoPocket(cue.Position, target.Position, _probe.pos, pockets)) continue;
             var gs = Copy(_probe);
             gs.mainPos = cue.Position;
             gs.hollePos = pocket.Pivot;
@@ -210,23 +207,6 @@ public static partial class AIFlitter
             if (x.BallType == EBallType.Cue || x.BallID == target.BallID || x.IsPocketed) continue;
             if (Calc.posDisSegment(VectorOperator.getXZ(x.Position), contact, cue) < TouchClearance) return true;
         }
-        return false;
-    }
-
-    // The cue ball leaves a cut along the tangent, away from where it came from; a mouth on that line is a scratch.
-    private static bool CueBallFollowsIntoPocket(Vector3 cue, Vector3 target, Vector3 ghost, IReadOnlyList<AIPocket> pockets)
-    {
-        var centres = VectorOperator.getXZ(target - ghost).Normalized();
-        var tangent = new Vector3(-centres.Z, 0f, centres.X);
-        var travel = VectorOperator.getXZ(ghost - cue).Normalized();
-        var along = Vector3.Dot(tangent, travel);
-        // A nearly full hit leaves the cue ball almost where it struck: there is no tangent line to follow.
-        if (MathF.Abs(along) < 0.05f) return false;
-        if (along < 0f) tangent = -tangent;
-        var reflect = tangent * ScratchReach;
-        foreach (var pocket in pockets)
-            if (Calc.isGoal(VectorOperator.getXZ(ghost), BallRadius, reflect, pocket.AAXZ, pocket.BBXZ))
-                return true;
         return false;
     }
 

@@ -74,9 +74,6 @@ public static partial class AIFlitter
     /// <summary>Drop safety touches whose path back to the cue ball passes another ball, so the touch is not a foul in waiting.</summary>
     internal static bool ScreenTouchBlockers = true;
 
-    /// <summary>Drop straight pots whose cue ball would follow the tangent line into a pocket.</summary>
-    internal static bool ScreenScratches = true;
-
     public static IReadOnlyList<GoodShot> GoodShotDirect => _goodShotDirect;
 
     public static IReadOnlyList<GoodShot> GoodShotComb => _goodShotComb;

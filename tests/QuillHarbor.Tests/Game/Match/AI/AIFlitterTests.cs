@@ -189,24 +189,6 @@ public sealed class AIFlitterTests : IDisposable
     }
 
     [Fact]
-    public void A_cut_that_would_send_the_cue_ball_into_another_pocket_is_dropped()
-    {
-        // From this ghost the mouths of pockets 2 and 6 lie at right angles: potting towards 2 with a 45 degree cut
-        // sends the cue ball along the tangent line straight at 6.
-        var m2 = TableLayout.Pocket(2)!.MouthMid;
-        var m6 = TableLayout.Pocket(6)!.MouthMid;
-        var ghost = new Vector3(m2.X - m2.Z, 0f, 0f);
-        var n = Vector3.Normalize(m2 - ghost);
-        var t = Vector3.Normalize(m6 - ghost);
-        _f.With(0, ghost - Vector3.Normalize(n + t) * 10f).With(3, ghost + n * 0.9f).With(8, V(-15f, 7f));
-        _f.Search(EBallType.Small);
-        Assert.False(HasShot(3, 2));
-        AIFlitter.ScreenScratches = false;
-        _f.Search(EBallType.Small);
-        Assert.True(HasShot(3, 2));
-    }
-
-    [Fact]
     public void The_break_takes_the_candidate_nearest_the_cue_ball_whatever_its_cut()
     {
         // Ball 3: a straight pot from far away; ball 4: a fair cut from close by.

@@ -49,7 +49,6 @@ internal sealed class SearchFixture : IDisposable
     {
         AIFlitter.Table = null;
         AIFlitter.DoResetOneCue();
-        AIFlitter.ScreenScratches = true;
         AIFlitter.ScreenTouchBlockers = true;
         AIRandom.Reset();
         CueControllerCfg.Runtimes.GoodShot = null;

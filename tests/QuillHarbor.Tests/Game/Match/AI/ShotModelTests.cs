@@ -149,6 +149,37 @@ public sealed class ShotModelTests : IDisposable
         Assert.Equal(shot.force, shot.forceTotal);
     }
 
+    /// <summary>A preset whose yaw error from the cue ball (no distance shrink, to the right) is exactly <paramref name="noise"/>.</summary>
+    private static PlayerAIProperty PresetFor(float noise)
+    {
+        foreach (var accuracy in new[] { 0f, 1f })
+        {
+            // The products skip some floats, so look at the scales a few steps either side of the estimate.
+            var v = noise / (1.5f * (accuracy > 0f ? 0.3f : 1f));
+            for (var k = 0; k < 16; k++) v = MathF.BitDecrement(v);
+            for (var k = 0; k < 32; k++, v = MathF.BitIncrement(v))
+            {
+                var p = Property(norse: 1f, accuracy: accuracy, accuracyVary: v);
+                Script(0.5f, 0.5f, 0.1f);
+                if (p.GetAngleNorse(0f, 0f, 1.5f) == noise) return p;
+            }
+        }
+        throw new InvalidOperationException("no preset gives that error exactly");
+    }
+
+    [Theory]
+    [InlineData(0.1f, false)]
+    [InlineData(0.1001f, true)]
+    public void Only_a_yaw_error_above_a_tenth_of_a_degree_softens_the_stroke(float noise, bool softened)
+    {
+        var c = Controller(PresetFor(noise));
+        // Draws: the long straight pot's speed, the noise to the right, then the softening.
+        Script(0f, 0.5f, 0.5f, 0.1f, 0f);
+        var shot = new GoodShot { angleCos = -1f, dis = 12f, dis2Cue = 0f, pos = new Vector3(0f, 0f, 9f) };
+        Assert.Equal(noise, c.AimWithNoise(Vector3.Zero, shot));
+        Assert.Equal(softened ? shot.force * 0.5f : shot.force, shot.forceTotal);
+    }
+
     [Theory]
     [InlineData(EAIStyle.Low)]
     [InlineData(EAIStyle.Impatience)]
