@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using QuillHarbor.Engine;
 
@@ -44,7 +45,7 @@ public sealed class BindingTests
         var field = fieldObject.AddComponent<InputField>();
         var close = ui.Button("Close", new Vector2(0, -200), new Vector2(100, 50));
         holder.BindActive("KShowShop", shop);
-        holder.BindText("KChip", chips, v => $"{v:N0} chips");
+        holder.BindText("KChip", chips, v => string.Create(CultureInfo.InvariantCulture, $"{v:N0} chips"));
         holder.BindSlider("KVolume", slider);
         holder.BindInput("KName", field);
         holder.BindCommand(close, nameof(MenuModel.DoClose));
