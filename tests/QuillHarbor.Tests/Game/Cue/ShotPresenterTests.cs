@@ -151,4 +151,25 @@ public sealed class ShotPresenterTests : IDisposable
         Assert.Equal(Vector3.Zero, _hud.SpinDot.Transform.LocalPosition);
         Assert.False(InputMenuTouch.IsAnyUITouching);
     }
+
+    [Fact]
+    public void A_spin_drag_held_into_a_lock_clears_its_flag_and_publishes_nothing()
+    {
+        var seen = new List<Vector2>();
+        InputMenuTouch.OnPivorActorChangeHandle += seen.Add;
+        var ball = _hud.SpinBall.GameObject.RectTransform!.WorldRect.Center;
+        _host.Input.FingerDown(0, ball);
+        _host.Step();
+        for (var i = 1; i <= 3; i++)
+        {
+            _host.Input.FingerMove(0, ball + new Vector2(10f * i, 0f));
+            _host.Step();
+        }
+        Assert.True(InputMenuTouch.BBallCircularSlideing);
+        CueControllerCfg.Runtimes.BInputTouchLock = true;
+        _host.Input.FingerUp(0);
+        _host.Step();
+        Assert.False(InputMenuTouch.IsAnyUITouching);
+        Assert.Empty(seen);
+    }
 }
