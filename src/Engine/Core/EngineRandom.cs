@@ -13,7 +13,10 @@ public sealed class EngineRandom
     public void Reseed(int seed) => _random = new Random(seed);
 
     /// <summary>A float in [0, 1).</summary>
-    public float Value => (float)_random.NextDouble();
+    /// <remarks>A double just below 1 rounds to 1f when narrowed, so that one case is pulled back inside.</remarks>
+    public float Value => Math.Min((float)_random.NextDouble(), LargestBelowOne);
+
+    private const float LargestBelowOne = 0.99999994f;
 
     /// <summary>A float in [min, max].</summary>
     public float Range(float min, float max) => min + (max - min) * (float)_random.NextDouble();
