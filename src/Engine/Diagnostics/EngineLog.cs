@@ -2,17 +2,6 @@ using System.Globalization;
 
 namespace QuillHarbor.Engine;
 
-/// <summary>Severity of an engine log line.</summary>
-public enum LogLevel
-{
-    Info = 0,
-    Warning = 1,
-    Error = 2,
-}
-
-/// <summary>One line written to the engine log.</summary>
-public readonly record struct LogEntry(LogLevel Level, string Message);
-
 /// <summary>
 /// The engine log of one world: warnings and errors go to standard error and, when a file is set, to a log
 /// file; tests read them back from <see cref="Captured"/>. Debug logging is not part of it and costs nothing.
@@ -106,20 +95,4 @@ public sealed class EngineLog : IDisposable
             _file = null;
         }
     }
-}
-
-/// <summary>Static access to the current world's log, for code that has no world at hand.</summary>
-public static class Log
-{
-    private static readonly EngineLog Fallback = new();
-
-    private static EngineLog Target => World.CurrentOrNull?.Log ?? Fallback;
-
-    public static void Info(string message) => Target.Info(message);
-
-    public static void Warning(string message) => Target.Warning(message);
-
-    public static void Error(string message) => Target.Error(message);
-
-    public static void Exception(Exception e, string context) => Target.Exception(e, context);
 }

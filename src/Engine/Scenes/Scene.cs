@@ -36,19 +36,3 @@ public sealed class Scene
 
     public override string ToString() => Name;
 }
-
-/// <summary>How a scene load treats the scenes already loaded.</summary>
-public enum LoadSceneMode
-{
-    /// <summary>Unload every other scene first.</summary>
-    Single = 0,
-
-    /// <summary>Load beside the scenes already loaded.</summary>
-    Additive = 1,
-}
-
-/// <summary>
-/// Builds a scene in code: creates its objects and components in authored order and sets their references.
-/// Creation and enable hooks run only after the builder returns, in the order the components were added.
-/// </summary>
-public delegate void SceneBuilder(Scene scene);

@@ -1,0 +1,7 @@
+namespace QuillHarbor.Engine;
+
+/// <summary>Resume at the end of this frame, after drawing.</summary>
+public sealed class WaitForEndOfFrame : WaitInstruction
+{
+    public static readonly WaitForEndOfFrame Instance = new();
+}
