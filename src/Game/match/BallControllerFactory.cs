@@ -202,6 +202,9 @@ public class BallControllerFactory : Component
         {
             guide.BallID = BallIds.Guide;
             guide.SetBallMeshRender(BallIds.Guide);
+            // The tutorial ball's visible ball is authored hidden (a normal match never shows it), so binding it
+            // must also show it, or the player aims at an empty spot.
+            guide.BallMeshRender?.ShowRender();
         }
         foreach (var ball in AllBallControllers)
         {

@@ -71,6 +71,9 @@ public sealed class TableSceneTests : IDisposable
         Assert.True(factory.GuideBallController!.GameObject.ActiveInHierarchy);
         Assert.Equal(BallIds.Guide, factory.GuideBallController.BallID);
         Assert.Equal(GameRule.ERule.Rule8BallGuide, GameLanuch.OneGameSession.GameRule!.Rule);
+        // What the player sees: the two visible balls and no other.
+        var shown = factory.BallMeshRenders!.Children.Where(r => r.GameObject.ActiveInHierarchy).Select(r => r.GameObject.Name).ToList();
+        Assert.Equal(["BallMeshRender_0", "BallMeshRender_999"], shown);
     }
 
     [Theory]
