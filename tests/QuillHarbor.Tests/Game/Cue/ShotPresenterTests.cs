@@ -34,7 +34,7 @@ public sealed class ShotPresenterTests : IDisposable
         Listen<CueForceShotSliderMonoMessage.MoveSliderMessage>(m => $"move {m.Slider.SliderValue.ToString("0.####", System.Globalization.CultureInfo.InvariantCulture)}");
         Listen<CueForceShotSliderMonoMessage.ResetShotSliderMessage>(m => $"shot {m.SliderValue.ToString("0.####", System.Globalization.CultureInfo.InvariantCulture)}");
         Listen<CueForceShotSliderMonoMessage.ResetNoShotSliderMessage>(_ => "noshot");
-        Listen<UIInGameKPivotActorChangeMessage>(m => $"pivot {m.PivotType} {m.PivotActor.X:0.##},{m.PivotActor.Y:0.##}");
+        Listen<UIInGameKPivotActorChangeMessage>(m => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"pivot {m.PivotType} {m.PivotActor.X:0.##},{m.PivotActor.Y:0.##}"));
         _host.Step();
     }
 
