@@ -16,5 +16,6 @@ internal static class DesktopScenes
         world.Scenes.Register(TestScene.Name, TestScene.Build);
         world.Scenes.Register(Ui.GalleryScene.Name, Ui.GalleryScene.Build);
         world.Scenes.Register(Game.Cue.CueGuideTableScene.Name, Game.Cue.CueGuideTableScene.Build);
+        MatchTableScenes.Register(world);
     }
 }
