@@ -196,6 +196,76 @@ public sealed class DataCheckTests : IDisposable
         Assert.Contains("AllIsSleep_Enter Human2 alert=False", _rig.Cue.Calls);
     }
 
+    // The right-hand player (the second person of a pass-and-play match) shooting after the groups are set:
+    // the left player took the solids with a foul, so the stripes' player is on turn with no ball in hand.
+    [Theory]
+    [InlineData(new[] { 11 }, new[] { 11 }, true, 1, ESelectBallArea.None, null)]
+    [InlineData(new[] { 11 }, new[] { 11, 3 }, true, 1, ESelectBallArea.None, null)]
+    [InlineData(new[] { 11 }, new[] { 3 }, false, 0, ESelectBallArea.None, null)]
+    [InlineData(new[] { 3 }, new[] { 11 }, false, 0, ESelectBallArea.None, null)]
+    [InlineData(new int[0], new int[0], false, 0, ESelectBallArea.None, null)]
+    [InlineData(new[] { 11 }, new[] { 11, 0 }, false, 0, ESelectBallArea.Free, null)]
+    [InlineData(new[] { 11 }, new[] { 8 }, false, 0, ESelectBallArea.None, "Winner Human")]
+    [InlineData(new[] { 8 }, new[] { 8, 0 }, false, 0, ESelectBallArea.None, "Winner Human")]
+    public void The_right_hand_player_after_assignment(int[] touches, int[] pots, bool keeps, int combos, ESelectBallArea area, string? winner)
+    {
+        _rig.Shoot([8], [2]);
+        Assert.Equal(EBallType.Big, _rig.Right.BallType);
+        Assert.Same(_rig.Right, _rig.Shooter);
+        Assert.Equal(ESelectBallArea.None, S.SelectBallLogicRT.ESelectBallArea);
+
+        _rig.Shoot(touches, pots);
+        if (winner is not null)
+        {
+            Assert.Contains(winner, _rig.Recorder.Log);
+            Assert.DoesNotContain("Winner Human2", _rig.Recorder.Log);
+            Assert.True(S.IsGameOver);
+            return;
+        }
+        Assert.DoesNotContain(_rig.Recorder.Log, l => l.StartsWith("Winner", StringComparison.Ordinal));
+        Assert.Same(keeps ? _rig.Right : _rig.Left, _rig.Shooter);
+        Assert.Equal(combos, _rig.Fsm.Combos);
+        Assert.Equal(area, S.SelectBallLogicRT.ESelectBallArea);
+        Assert.Equal(pots.Contains(0), _rig.Cue.Calls.Contains("ResetCueBallPosition False"));
+        Assert.False(_rig.Factory.CueBallController!.IsOutBall());
+        foreach (var id in pots.Where(id => id is not (0 or 8))) Assert.DoesNotContain(id, S.RemindersBalls);
+    }
+
+    [Fact]
+    public void The_right_hand_player_wins_with_the_eight_once_the_stripes_are_cleared()
+    {
+        _rig.Shoot([8], [2]);
+        _rig.Shoot([9], [9, 10, 11, 12, 13, 14, 15]);
+        Assert.Same(_rig.Right, _rig.Shooter);
+        Assert.Empty(S.CoolingBallLogicRT.KSortBallRhs.ReminderBallIDs);
+        Assert.NotEmpty(S.CoolingBallLogicRT.KSortBallLhs.ReminderBallIDs);
+        _rig.Shoot([8], [8]);
+        Assert.Contains("Winner Human2", _rig.Recorder.Log);
+    }
+
+    [Fact]
+    public void The_eight_on_the_open_table_after_the_break_loses_even_with_a_legal_pot()
+    {
+        _rig.Shoot([3], []);
+        Assert.Same(_rig.Right, _rig.Shooter);
+        _rig.Shoot([4], [4, 8]);
+        Assert.Contains("Winner Human", _rig.Recorder.Log);
+        Assert.DoesNotContain("Winner Human2", _rig.Recorder.Log);
+        Assert.Equal(EBallType.CacheNone, _rig.Left.BallType);
+    }
+
+    [Fact]
+    public void A_scratch_on_the_assigning_shot_gives_the_group_and_the_opponent_ball_in_hand_from_the_break_spot()
+    {
+        _rig.Shoot([4], [4, 0]);
+        Assert.Equal(EBallType.Small, _rig.Left.BallType);
+        Assert.Same(_rig.Right, _rig.Shooter);
+        Assert.Equal(0, _rig.Fsm.Combos);
+        Assert.Contains("ResetCueBallPosition True", _rig.Cue.Calls);
+        Assert.Equal(ESelectBallArea.Free, S.SelectBallLogicRT.ESelectBallArea);
+        Assert.Equal([4], S.CoolingBallLogicRT.KSortBallLhs.HolledBallIDs);
+    }
+
     [Fact]
     public void A_clock_expiry_while_aiming_is_judged_as_a_shot_without_contact()
     {
