@@ -28,6 +28,18 @@ public partial class CueController
         return true;
     }
 
+    /// <summary>
+    /// A drag still held when the aiming ends (the shot clock ran out) ends with it, as if let go then: the ball
+    /// is solid and free again, and the finger that is still down no longer carries it into the next turn.
+    /// </summary>
+    private void EndBallInHandDrag()
+    {
+        if (!__selectAndMovingBall) return;
+        __selectAndMovingBall = false;
+        _adapter.OnUnselectDragBall(false);
+        _adapter.ResetDrawLineOnUnselectBall();
+    }
+
     /// <summary>A scripted glide of the cue ball in hand (the computer's placement, the remote break nudge).</summary>
     public void SelectAndMoveCueBall(Vector3 offset, Vector3 putBallPos, Action? onFinish, float speed)
     {

@@ -169,6 +169,7 @@ public partial class CueController
 
     public void Tick_AllIsSleep_Exit()
     {
+        EndBallInHandDrag();
         CurPlayController?.ResetSlideOnOverOrTimeOut();
         CurPlayController?.ClearAILogic();
     }

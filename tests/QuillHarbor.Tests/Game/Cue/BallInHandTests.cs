@@ -126,6 +126,34 @@ public sealed class BallInHandTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_drag_still_held_when_the_shot_clock_runs_out_ends_with_the_turn_as_if_let_go(bool overObjectBall)
+    {
+        var shooter = _rig.Cue.CurPlayController!;
+        var start = Ball;
+        Press(Ball);
+        MoveTo(InBreakArea(0.5f, 0.5f));
+        var held = Ball;
+        Assert.True(_rig.Cue.IsDraggingBall);
+        // The finger stays down while the clock runs out and the turn passes.
+        if (overObjectBall) MoveTo(Objects.FindAll<BallController>().First(b => b.BallID == 1).Transform.Position);
+        new CheckTimeOverMessage().Send();
+        _rig.Host.RunUntil(() => !ReferenceEquals(_rig.Cue.CurPlayController, shooter), 120);
+        Assert.NotSame(shooter, _rig.Cue.CurPlayController);
+
+        // Solid and free again, where a release would have left it; the held finger no longer carries it.
+        var expected = overObjectBall ? start : held;
+        Assert.False(_rig.Cue.IsDraggingBall);
+        Assert.True(_rig.CueBall.Collider!.Enabled);
+        Assert.False(_rig.CueBall.JuxisKinematic);
+        Assert.Equal(expected, Ball);
+        MoveTo(InBreakArea(-0.5f, -0.5f));
+        Release();
+        Assert.Equal(expected, Ball);
+    }
+
+    [Theory]
     [InlineData(0.3f, 15f, 1)]
     [InlineData(4f, 2f, 120)]
     public void A_scripted_glide_places_the_ball_and_never_goes_back_to_a_point_it_did_not_record(float length, float speed, int minFrames)
