@@ -25,7 +25,7 @@ public partial class CueController
         CurPlayController = current;
         // A new shooter starts clean: the last turn's announced target would keep its verdict in the tint,
         // and spin left by a turn that ended without a shot would be paid out in this one.
-        _adapter._PreCurrentHitBallController = null;
+        _adapter.ForgetAnnouncedTarget();
         _adapter.ResetGuide_lastBallVelocityOrient();
         CueControllerCfg.Runtimes.SideVerticalVelocity = Vector3.Zero;
         CueControllerCfg.Runtimes.SideHorizontalVelocity = Vector3.Zero;

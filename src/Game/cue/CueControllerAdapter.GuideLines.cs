@@ -14,6 +14,17 @@ public partial class CueControllerAdapter
         public Vector3 BallPos;
     }
 
+    // Set at a turn start: the target announced last belongs to the previous shooter, so whatever this turn's
+    // first cast finds, a ball or a cushion, is announced, and the tint never keeps the old verdict.
+    private bool _targetUnannounced;
+
+    /// <summary>Forgets the announced target at a turn start, so the next cast announces afresh.</summary>
+    internal void ForgetAnnouncedTarget()
+    {
+        _PreCurrentHitBallController = null;
+        _targetUnannounced = true;
+    }
+
     public static float AngleBetweenThreePointsNotY(Vector3 a, Vector3 b, Vector3 c) => GuideLineGeometry.AngleBetweenThreePointsNotY(a, b, c);
 
     private void RedrawGuideLines(Vector3 cueBallPosition, Vector3 dir)
@@ -51,6 +62,7 @@ public partial class CueControllerAdapter
             if (hitBall is not null && (_PreCurrentHitBallController is null || _PreCurrentHitBallController.BallID != hitBall.BallID))
             {
                 _PreCurrentHitBallController = hitBall;
+                _targetUnannounced = false;
                 _cueController.ChangeCurrentHitBall(hitBall.BallID);
             }
             ballCollideFirst = true;
@@ -73,7 +85,8 @@ public partial class CueControllerAdapter
         secondCollisionLine.PositionCount = 0;
         DrawLine(secondCollisionLine, cushion.ReboundFrom, cushion.ReboundTo);
         ballCollisionLine.PositionCount = 0;
-        if (_PreCurrentHitBallController is not null) _cueController.ChangeCurrentHitBall(-1);
+        if (_PreCurrentHitBallController is not null || _targetUnannounced) _cueController.ChangeCurrentHitBall(-1);
+        _targetUnannounced = false;
         ballCollideFirst = false;
         _PreCurrentHitBallController = null;
     }

@@ -121,6 +121,25 @@ public sealed class CueControllerTests : IDisposable
         Assert.Equal(Vector3.Zero, CueControllerCfg.Runtimes.SideVerticalVelocity);
     }
 
+    [Fact]
+    public void A_new_turn_whose_first_aim_reaches_a_cushion_drops_the_last_shooters_verdict()
+    {
+        AimAt(90f);
+        // The last shooter's aimed ball was no legal target for it.
+        _rig.Session.IsGoodCueTypeTip = false;
+        _announced.Clear();
+        var shooter = _rig.Session.RoleLogicRT.GetCurPlayController()!;
+        _rig.Cue.Tick_AllIsSleep_Enter(shooter, shooter, false);
+        Pivot.SetRotateIn2DModeImmediatelyNotAI(0f);
+        _rig.Host.Step();
+        _rig.Host.Step();
+        Assert.Equal(2, _rig.Cue.CueDrawMono!.secondCollisionLines[0].PositionCount);
+        Assert.Equal(0, _rig.Cue.CueDrawMono.ballCollisionLines[0].PositionCount);
+        Assert.Equal([-1], _announced);
+        Assert.Equal(-1, _rig.Session.AimHitTargetBall);
+        Assert.True(_rig.Session.IsGoodCueTypeTip);
+    }
+
     [Theory]
     [InlineData(0.6f, true)]
     [InlineData(0.0501f, true)]
