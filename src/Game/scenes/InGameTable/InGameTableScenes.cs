@@ -51,7 +51,7 @@ public static partial class InGameTableScenes
     public static void BuildBaked(Scene scene, TableLook look)
     {
         _ = scene;
-        var (root, _, _) = TableBuilder.BuildTable(look);
+        var (root, _) = TableBuilder.BuildScenery(look);
         TableBuilder.BuildDisplayBalls(root.Transform);
         root.AddComponent<ModelInGameJuxRoot>();
     }

@@ -20,15 +20,32 @@ public static partial class TableBuilder
     public static (GameObject Root, HolleControllerMgrs Pockets, Camera Camera) BuildTable(TableLook look)
     {
         ApplyLayerMatrix();
-        var root = new GameObject("InGameTableModel");
-        BuildLights();
-        var camera = BuildCamera();
-        BuildBed(root.Transform, look);
-        BuildCushions(root.Transform, look);
-        BuildRails(root.Transform, look);
+        var (root, camera) = BuildModel(look, forPlay: true);
         var pockets = BuildPockets(root.Transform, look);
         BuildPanelsAndContainment(root.Transform);
         return (root, pockets, camera);
+    }
+
+    /// <summary>
+    /// The table's look alone, with no collider, trigger or pocket: a baked table is loaded under a match as well
+    /// as behind the menu, and its own cushions and pockets would then bounce and commit the match's balls twice.
+    /// </summary>
+    public static (GameObject Root, Camera Camera) BuildScenery(TableLook look)
+    {
+        var (root, camera) = BuildModel(look, forPlay: false);
+        BuildPocketHoles(root.Transform, look);
+        return (root, camera);
+    }
+
+    private static (GameObject Root, Camera Camera) BuildModel(TableLook look, bool forPlay)
+    {
+        var root = new GameObject("InGameTableModel");
+        BuildLights();
+        var camera = BuildCamera();
+        BuildBed(root.Transform, look, forPlay);
+        BuildCushions(root.Transform, look, forPlay);
+        BuildRails(root.Transform, look, forPlay);
+        return (root, camera);
     }
 
     /// <summary>Balls collide with balls, cushions and the containment only; rails, cloth and panels are for casts.</summary>
@@ -88,15 +105,14 @@ public static partial class TableBuilder
         return camera;
     }
 
-    private static void BuildBed(Transform parent, TableLook look)
+    private static void BuildBed(Transform parent, TableLook look, bool forPlay)
     {
         var cloth = Mat("Cloth", look.Cloth);
         var halfX = TableLayout.HalfLength + CushionDepth;
         var halfZ = TableLayout.HalfWidth + CushionDepth;
         var bed = Box("Cloth", parent, new Vector3(0f, TableLayout.ClothY - 0.15f, 0f), new Vector3(halfX * 2f, 0.3f, halfZ * 2f), cloth);
         bed.Layer = Layers.NameToLayer("Graund");
-        var collider = bed.AddComponent<BoxCollider>();
-        collider.Size = Vector3.One;
+        if (forPlay) bed.AddComponent<BoxCollider>().Size = Vector3.One;
         // The body of the table under the rails, seen through the pocket gaps, and its legs.
         var body = Mat("TableBody", Color.Lerp(look.Wood, Color.Black, 0.55f));
         var outerX = TableLayout.HalfLength + TableLayout.RailWidth;
@@ -108,7 +124,7 @@ public static partial class TableBuilder
         Box("Floor", parent, new Vector3(0f, -11.6f, 0f), new Vector3(160f, 0.2f, 110f), Mat("Floor", look.Floor));
     }
 
-    private static void BuildCushions(Transform parent, TableLook look)
+    private static void BuildCushions(Transform parent, TableLook look, bool forPlay)
     {
         var rubber = Mat("Cushion", look.Cushion);
         var wall = Layers.NameToLayer("Wall");
@@ -125,6 +141,7 @@ public static partial class TableBuilder
             var centre = c.Mid - c.Normal * (CushionDepth * 0.5f) + new Vector3(0f, TableLayout.ClothY + height * 0.5f, 0f);
             var block = Box(name, cushions.Transform, centre, new Vector3(CushionDepth, height, c.Length), rubber, yaw);
             block.Layer = wall;
+            if (!forPlay) continue;
             // The collider is the nose line itself, where a ball's surface meets the cushion.
             var nose = new GameObject(name + "_Nose") { Layer = wall };
             nose.Transform.SetParent(cushions.Transform, false);
@@ -134,7 +151,7 @@ public static partial class TableBuilder
         }
     }
 
-    private static void BuildRails(Transform parent, TableLook look)
+    private static void BuildRails(Transform parent, TableLook look, bool forPlay)
     {
         var wood = Mat("Wood", look.Wood);
         var rails = new GameObject("Rails");
@@ -164,7 +181,7 @@ public static partial class TableBuilder
             Box("RailSideBack", rails.Transform, back, new Vector3(2.4f, railHeight, 0.6f), wood);
         }
         // The cue's tail probes the rails as one block per side.
-        foreach (var r in TableLayout.Rails)
+        foreach (var r in forPlay ? TableLayout.Rails : [])
         {
             var probe = new GameObject("CueTailWall") { Layer = tailLayer };
             probe.Transform.SetParent(rails.Transform, false);
@@ -216,13 +233,30 @@ public static partial class TableBuilder
             go.AddComponent<HollePivotController>();
             var pocket = go.AddComponent<HolleController>();
             mgrs.HolleControllers.Add(pocket);
-            // The hole: a black disc on the cloth reaching just past the mouth, the dropped balls sink below the cloth.
-            // Side holes sit nearer the mouth so they stay inside the rail's outer edge.
-            var radius = p.IsSide ? 1.05f : 1.22f;
-            var holeOffset = p.IsSide ? -p.Inward * 0.4f : Vector3.Zero;
-            Disc("Hole", go.Transform, holeOffset + new Vector3(0f, TableLayout.ClothY + 0.012f, 0f), radius, 0.02f, black);
+            Hole(go.Transform, p, black);
         }
         return mgrs;
+    }
+
+    private static void BuildPocketHoles(Transform parent, TableLook look)
+    {
+        var black = Mat("Pocket", look.Pocket);
+        foreach (var p in TableLayout.Pockets)
+        {
+            var go = new GameObject("Holle_" + p.HollID.ToString(CultureInfo.InvariantCulture));
+            go.Transform.SetParent(parent, false);
+            go.Transform.LocalPosition = p.TriggerCentre;
+            Hole(go.Transform, p, black);
+        }
+    }
+
+    // The hole: a black disc on the cloth reaching just past the mouth, the dropped balls sink below the cloth.
+    // Side holes sit nearer the mouth so they stay inside the rail's outer edge.
+    private static void Hole(Transform pocket, PocketLayout p, Material black)
+    {
+        var radius = p.IsSide ? 1.05f : 1.22f;
+        var holeOffset = p.IsSide ? -p.Inward * 0.4f : Vector3.Zero;
+        Disc("Hole", pocket, holeOffset + new Vector3(0f, TableLayout.ClothY + 0.012f, 0f), radius, 0.02f, black);
     }
 
     private static void Marker(Transform parent, string name, Vector3 local)

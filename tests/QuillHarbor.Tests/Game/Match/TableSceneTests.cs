@@ -89,6 +89,32 @@ public sealed class TableSceneTests : IDisposable
         Assert.DoesNotContain(_host.Log.Captured, e => e.Level >= LogLevel.Error);
     }
 
+    // Starting a match from the menu loads the baked table again under the match table; it must stay scenery.
+    [Theory]
+    [InlineData("InGameBake")]
+    [InlineData("InGameBake2")]
+    public void A_baked_table_under_a_match_takes_no_part_in_play(string name)
+    {
+        LoadTable("InGame", EGameType.PlayWithSelf);
+        var baked = LoadTable(name, EGameType.PlayWithSelf);
+        Assert.Empty(InScene<Collider>(baked));
+        Assert.Empty(InScene<HolleController>(baked));
+
+        var reports = new List<int>();
+        MessageManager.SafeAddListener<HolleEnterBallMessage>(m =>
+        {
+            reports.Add(((HolleEnterBallMessage)m).BallID);
+            return false;
+        });
+        var ball = GameLanuch.OneGameSession!.BallControllerFactory!.GetBallControllerByID(3)!;
+        var pocket = TableLayout.Pocket(2)!;
+        var mouth = (pocket.PivotL + pocket.PivotM) * 0.5f;
+        ball.Transform.Position = mouth - pocket.Inward * 1.5f;
+        ball.body!.Velocity = pocket.Inward * 10f;
+        _host.StepSeconds(1f);
+        Assert.Equal([3], reports);
+    }
+
     [Fact]
     public void The_ball_table_has_a_row_with_a_picture_and_an_icon_for_every_ball()
     {
