@@ -17,6 +17,9 @@ public abstract class BaseWindowManager : Component
     public event Action<Window>? WindowOpened;
     public event Action<Window>? WindowClosed;
 
+    // Windows closed while their scene was still loading; their load is still on its way.
+    private readonly List<Window> _closedWhileLoading = [];
+
     public abstract string RootTag { get; }
 
     protected override void Awake() => InitWindowManager();
@@ -37,6 +40,18 @@ public abstract class BaseWindowManager : Component
         {
             Log.Error("Window with id '" + windowId + "' already open.");
             return open;
+        }
+        var pending = _closedWhileLoading.FirstOrDefault(w => w.WindowId == windowId);
+        if (pending is not null)
+        {
+            // Opened again before the closed one's scene arrived: that load serves this opening. A second load
+            // would put a second scene of the name beside it, and the closed one's clean-up would take the
+            // roots and the scene this opening found.
+            _closedWhileLoading.Remove(pending);
+            pending.ClosedWhileLoading = false;
+            pending.SetWindowParams(context, windowTag, onOpenedCallback, onClosedCallback);
+            Windows.Add(pending);
+            return pending;
         }
         var window = PreloadedWindows.FirstOrDefault(w => w.WindowId == windowId) ?? new Window(windowId);
         window.SetWindowParams(context, windowTag, onOpenedCallback, onClosedCallback);
@@ -92,6 +107,7 @@ public abstract class BaseWindowManager : Component
         {
             // Its scene is still on the way: the open routine cleans up once the load completes.
             window.ClosedWhileLoading = true;
+            _closedWhileLoading.Add(window);
             return;
         }
         DestroyRoots(window);
@@ -113,6 +129,7 @@ public abstract class BaseWindowManager : Component
         if (window.ClosedWhileLoading)
         {
             window.ClosedWhileLoading = false;
+            _closedWhileLoading.Remove(window);
             Windows.Remove(window);
             if (window.Loaded)
             {

@@ -199,6 +199,26 @@ public sealed class WindowManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_window_opened_again_while_its_closed_scene_still_loads_opens_on_that_load()
+    {
+        _ui.OpenWindow("Menu", null, null, w => _calls.Add("opened"), null);
+        Assert.True(_ui.CloseWindow("Menu", null));
+        var again = _ui.OpenWindow("Menu", null, null, w => _calls.Add("reopened"), (w, c) => _calls.Add("closed again"));
+        Assert.Same(again, _ui.GetOpenWindow("Menu"));
+        _host.StepSeconds(0.5f);
+
+        // One scene, whose live roots the open window holds; only the second opener's callback ran.
+        Assert.Equal(["closed event Menu", "opened event Menu @1", "reopened"], _calls);
+        Assert.True(again.Loaded);
+        Assert.Equal(["MenuRoot"], again.Roots.Select(r => r.Name));
+        Assert.All(again.Roots, r => Assert.True(r.IsAlive));
+        Assert.Single(_host.World.Scenes.LoadedScenes, x => x.Name == "Menu");
+        Assert.True(_ui.CloseWindow("Menu", null));
+        _host.StepSeconds(0.3f);
+        Assert.False(Loaded("Menu"));
+    }
+
+    [Fact]
     public void Closing_what_is_not_open_unloads_a_scene_of_that_name_and_reports_a_stale_window()
     {
         _host.World.Scenes.LoadSceneNow("Menu");
