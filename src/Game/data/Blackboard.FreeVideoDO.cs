@@ -85,14 +85,36 @@ public static partial class Blackboard
 
         private static FreeVideoRTData? Read(string text)
         {
+            FreeVideoRTData? data;
             try
             {
-                return JsonSerializer.Deserialize<FreeVideoRTData>(text, _json);
+                data = JsonSerializer.Deserialize<FreeVideoRTData>(text, _json);
             }
             catch (JsonException e)
             {
                 Log.Error($"The stored free-video state cannot be read ({e.Message}); it starts afresh.");
                 return null;
+            }
+            // A stamp no date can hold would throw at every later read and leave the videos shut for good.
+            if (data is not null && !(IsDate(data.NoRelyUTCTime) && IsDate(data.Rely123UTCTime)))
+            {
+                Log.Error("The stored free-video state cannot be read (a stamp lies outside every date); it starts afresh.");
+                return null;
+            }
+            return data;
+        }
+
+        private static bool IsDate(double stamp)
+        {
+            if (!double.IsFinite(stamp)) return false;
+            try
+            {
+                _ = JuxUTC.ConvertIntDatetime(stamp, 8);
+                return true;
+            }
+            catch (ArgumentOutOfRangeException)
+            {
+                return false;
             }
         }
     }

@@ -125,6 +125,22 @@ public sealed class RewardScheduleTests
     }
 
     [Theory]
+    [InlineData("1e300", "0")]
+    [InlineData("0", "-1e30")]
+    public void A_stored_free_video_stamp_no_date_can_hold_starts_the_state_afresh(string noRely, string rely123)
+    {
+        using var run = new PlayerDataHost(now: Day1);
+        run.Session.PPFreeVideoRTData = "{\"IsRely1Over\":true,\"IsRely2Over\":true,\"IsRely3Over\":true,\"IsNoRelyOver\":true,"
+            + "\"NoRelyUTCTime\":" + noRely + ",\"Rely123UTCTime\":" + rely123 + "}";
+        var data = Blackboard.FreeVideoDO.GetData();
+        Assert.False(data.IsRely1Over || data.IsRely2Over || data.IsRely3Over || data.IsNoRelyOver);
+        Assert.True(run.Log.Contains(LogLevel.Error, "free-video state cannot be read"));
+        // The schedule works again from there.
+        Blackboard.FreeVideoDO.SetVideo2Over(Day1);
+        Assert.True(Blackboard.FreeVideoDO.GetData().IsRely2Over);
+    }
+
+    [Theory]
     [InlineData(1, 500, 0, 500, 0)]
     [InlineData(2, 500, 3, 0, 1500)]
     [InlineData(3, 500, 1, 0, 0)]
