@@ -65,6 +65,8 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IBeginDragHan
 
     private void Set(float value, bool notify)
     {
+        // A value that is no number (a 0/0 upstream) would spread to the fill, the handle and every listener.
+        if (float.IsNaN(value)) return;
         var lo = Math.Min(_minValue, _maxValue);
         var hi = Math.Max(_minValue, _maxValue);
         var v = Math.Clamp(value, lo, hi);

@@ -107,6 +107,21 @@ public sealed class WidgetTests
         Assert.Equal(100f, slider.Value);
     }
 
+    [Fact]
+    public void A_slider_keeps_its_value_when_asked_for_one_that_is_no_number()
+    {
+        using var ui = new UiTestScene();
+        var slider = ui.Panel("Slider", Vector2.Zero, new Vector2(400, 40)).AddComponent<Slider>();
+        slider.Value = 0.4f;
+        var values = new List<float>();
+        slider.OnValueChanged.AddListener(values.Add);
+        slider.Value = float.NaN;
+        slider.SetValueWithoutNotify(float.NaN);
+        Assert.Equal(0.4f, slider.Value);
+        Assert.Equal(0.4f, slider.NormalizedValue, 5);
+        Assert.Empty(values);
+    }
+
     private static InputField MakeField(UiTestScene ui, int limit = 0)
     {
         var go = ui.Panel("Field", Vector2.Zero, new Vector2(300, 50));
