@@ -38,7 +38,10 @@ public static class VectorEx
     public static float SignedAngle(Vector3 from, Vector3 to, Vector3 axis)
     {
         var a = AngleBetween(from, to);
-        var s = MathF.Sign(Vector3.Dot(axis, Vector3.Cross(from, to)));
+        var turn = Vector3.Dot(axis, Vector3.Cross(from, to));
+        // MathF.Sign throws on NaN; a vector that is no number gives an angle that is no number.
+        if (float.IsNaN(turn)) return float.NaN;
+        var s = MathF.Sign(turn);
         return a * (s == 0 ? 1 : s);
     }
 
