@@ -1,0 +1,6 @@
+using JuxFrameWork.Messaging;
+
+/// <summary>Asks the menu to open its rename popup.</summary>
+public class OpenReNamePanelClickMessage : BaseMessage
+{
+}
