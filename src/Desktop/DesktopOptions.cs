@@ -12,6 +12,7 @@ internal sealed record DesktopOptions
           --frames N          run N frames, then exit
           --screenshot PATH   with --frames: save the last frame as a PNG picture at PATH
           --msaa              smooth edges with 4x multisampling (costly on software rendering)
+          --stats             print the frame count once a second, for tools/measure_frame.py
           --help              print this text and exit
         """;
 
@@ -23,6 +24,9 @@ internal sealed record DesktopOptions
     public string? Scene { get; init; }
 
     public bool Msaa { get; init; }
+
+    /// <summary>Print the time to the first frame and the frame count once a second on standard output.</summary>
+    public bool Stats { get; init; }
 
     public bool ListScenes { get; init; }
 
@@ -69,6 +73,9 @@ internal sealed record DesktopOptions
                     break;
                 case "--msaa":
                     options = options with { Msaa = true };
+                    break;
+                case "--stats":
+                    options = options with { Stats = true };
                     break;
                 case "--list-scenes":
                     options = options with { ListScenes = true };

@@ -75,6 +75,7 @@ internal sealed class DesktopWindow
                 android.Draw();
             };
 
+            var stats = _options.Stats ? new FrameStats() : null;
             var input = new RaylibInput();
             var targetFps = world.Clock.TargetFrameRate;
             Raylib.SetTargetFPS(targetFps);
@@ -95,6 +96,7 @@ internal sealed class DesktopWindow
                 var last = frame == _options.Frames;
                 if (last && _options.ScreenshotPath is { } path) SaveScreenshot(path);
                 Raylib.EndDrawing();
+                stats?.Frame();
                 if (last) break;
             }
             return 0;

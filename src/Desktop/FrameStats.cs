@@ -1,0 +1,33 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace QuillHarbor.Desktop;
+
+/// <summary>
+/// The window's frame counter for outside measurement: the time from the process start to the first shown
+/// frame, then the running frame count once a second, one line each on standard output.
+/// </summary>
+internal sealed class FrameStats
+{
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private long _frames;
+    private double _nextReport;
+
+    /// <summary>Counts a shown frame; prints when a second has passed since the last line.</summary>
+    public void Frame()
+    {
+        _frames++;
+        if (_frames == 1)
+        {
+            // The process start time comes from the system, so start-up before Main is counted too.
+            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first-frame {sinceStart.TotalSeconds:0.000}"));
+            _nextReport = _clock.Elapsed.TotalSeconds + 1.0;
+            return;
+        }
+        var now = _clock.Elapsed.TotalSeconds;
+        if (now < _nextReport) return;
+        _nextReport = now + 1.0;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames {_frames} {now:0.000}"));
+    }
+}
