@@ -134,6 +134,8 @@ public sealed partial class World : IDisposable
         }
         Routines.Resume(RoutineRunner.Phase.EndOfFrame);
         RunDestroyQueue();
+        // A save that found the lock busy (or the disk failing) is tried again here, off the game's own path.
+        Settings.SaveIfRetryDue();
     }
 
     private void RunPhysicsStep()
@@ -181,8 +183,9 @@ public sealed partial class World : IDisposable
         }
         finally
         {
-            // Whatever a hook or the sound device did, the player's settings still reach the disk.
-            Settings.Flush();
+            // Whatever a hook or the sound device did, the player's settings still reach the disk; this is the
+            // last save of the run, so it may wait for another process's lock.
+            Settings.Flush(SettingsStore.ShutdownLockWait);
         }
     }
 

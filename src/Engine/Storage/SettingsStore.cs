@@ -1,5 +1,5 @@
+using System.Diagnostics;
 using System.Globalization;
-using System.Text.Json;
 
 namespace QuillHarbor.Engine;
 
@@ -7,30 +7,52 @@ namespace QuillHarbor.Engine;
 /// <remarks>
 /// <para>The file is <c>{"int": {key: n}, "float": {key: x}, "text": {key: "s"}}</c>; a key lives in one section,
 /// and reading it as another kind gives the default, so an int is never silently read back as a float.
-/// Floats that JSON cannot hold (NaN, infinities) are written as the texts "NaN", "Infinity", "-Infinity".</para>
-/// <para>Changes stay in memory until <see cref="Flush"/>. A flush re-reads the file under a lock file, applies
+/// Floats that JSON cannot hold (NaN, infinities) are written as the texts "NaN", "Infinity", "-Infinity".
+/// Sections this version does not know are kept as they stand, so a newer file loses nothing here.</para>
+/// <para>Reading needs no lock: every save replaces the file whole, so a reader always sees one whole version.
+/// Changes stay in memory until <see cref="Flush()"/>. A flush re-reads the file under a lock file, applies
 /// this store's pending changes to it and writes the result to a fresh temporary file, forces it to disk and
-/// renames it over the old one. So the file on disk is always one whole version: a crash mid-write leaves only
-/// a temporary file that is never read (and is swept away later), and two stores on one folder neither tear
-/// the file nor drop each other's keys.</para>
-/// <para>A file that cannot be read as settings is moved aside under a time-stamped name, a warning is logged
-/// and the store starts empty; the player loses the settings, never the game.</para>
+/// renames it over the old one (over the final target when the file is a symbolic link). A crash mid-write
+/// leaves only a temporary file that is never read (and is swept away later), and two stores on one folder
+/// neither tear the file nor drop each other's keys.</para>
+/// <para>A save never holds up the frame: a lock held elsewhere is waited for a few milliseconds only, and the
+/// changes stay pending and are tried again about once a second (see <see cref="SaveIfRetryDue"/>) and at the
+/// orderly shutdown, which waits longer. A save that keeps failing for one reason is warned about once.</para>
+/// <para>Damage is handled by how much of the file it spoils. A file that is no JSON object at all is moved
+/// aside under a time-stamped name and the store starts empty. Single entries that cannot be read (a value of
+/// the wrong kind, a number out of range, text that is no valid Unicode, a section of the wrong shape) are
+/// skipped and the rest is kept; the file's original bytes are copied aside once. Either way one warning
+/// names what was wrong. A file that could not be read for any other reason is never written over until it
+/// has been read.</para>
 /// </remarks>
 public sealed partial class SettingsStore
 {
-    private const string IntSection = "int";
-    private const string FloatSection = "float";
-    private const string TextSection = "text";
     private const string TempSuffix = ".tmp";
-    private static readonly TimeSpan LockTimeout = TimeSpan.FromSeconds(5);
+    private const string LockBusy = "lock busy";
+
+    /// <summary>How long an ordinary save waits for another process's lock before leaving its changes pending.</summary>
+    public static readonly TimeSpan SaveLockWait = TimeSpan.FromMilliseconds(8);
+
+    /// <summary>How long the last save of a run waits for the lock: nothing will try again after it.</summary>
+    public static readonly TimeSpan ShutdownLockWait = TimeSpan.FromSeconds(5);
+
+    private static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(1);
 
     private readonly object _gate = new();
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
+    private Dictionary<string, string> _otherSections = new(StringComparer.Ordinal);
 
     // What changed since the last flush: a value, or none for a deleted key.
     private readonly Dictionary<string, StoredValue?> _pending = new(StringComparer.Ordinal);
     private bool _pendingDeleteAll;
     private readonly EngineLog _log;
+
+    // False while the file exists but could not be read; the store then must not replace it.
+    private bool _fileRead;
+    private long _retryDue = long.MaxValue;
+    private string? _warnedSaveProblem;
+    private bool _warnedNoLock;
+    private string? _reportedDamage;
 
     /// <summary>Opens the store over the file, reading what it holds now.</summary>
     public SettingsStore(string path, EngineLog log)
@@ -41,6 +63,8 @@ public sealed partial class SettingsStore
     }
 
     public string FilePath { get; }
+
+    private string LockPath => FilePath + ".lock";
 
     /// <summary>True when changes were made that no flush has written yet.</summary>
     public bool HasPendingChanges
@@ -90,57 +114,48 @@ public sealed partial class SettingsStore
         {
             _values.Clear();
             _pending.Clear();
+            _otherSections.Clear();
             _pendingDeleteAll = true;
         }
     }
 
     /// <summary>
-    /// Writes every pending change to the file by atomic replace. A failure is logged and the changes stay
-    /// pending, so the next flush tries again.
+    /// Writes every pending change to the file by atomic replace, waiting only briefly for the lock. A failure is
+    /// logged (once per reason) and the changes stay pending, so a later flush or retry writes them.
     /// </summary>
-    public void Flush()
+    public void Flush() => Flush(SaveLockWait);
+
+    /// <summary>A flush that waits up to <paramref name="lockWait"/> for another process's lock; true when nothing is left pending.</summary>
+    public bool Flush(TimeSpan lockWait)
     {
         lock (_gate)
         {
-            if (!_pendingDeleteAll && _pending.Count == 0) return;
-            string? temp = null;
-            try
+            if (!_pendingDeleteAll && _pending.Count == 0) return true;
+            var problem = TrySave(lockWait);
+            if (problem is null)
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-                using (AcquireLock())
-                {
-                    // Another store may have written since this one loaded: keep its keys. When the file is
-                    // gone or unreadable, this store's own view is the best whole picture there is.
-                    var merged = _pendingDeleteAll
-                        ? new Dictionary<string, StoredValue>(StringComparer.Ordinal)
-                        : ReadFileOrSetAside() ?? new Dictionary<string, StoredValue>(_values, StringComparer.Ordinal);
-                    foreach (var (key, value) in _pending)
-                    {
-                        if (value is { } v) merged[key] = v;
-                        else merged.Remove(key);
-                    }
-                    temp = $"{FilePath}.{Guid.NewGuid():N}{TempSuffix}";
-                    using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-                    {
-                        Serialise(merged, stream);
-                        // The rename below must never publish a file whose bytes are still only in the cache.
-                        stream.Flush(flushToDisk: true);
-                    }
-                    File.Move(temp, FilePath, overwrite: true);
-                    temp = null;
-                }
-                _pending.Clear();
-                _pendingDeleteAll = false;
+                _warnedSaveProblem = null;
+                _retryDue = long.MaxValue;
+                return true;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            _retryDue = Stopwatch.GetTimestamp() + (long)(RetryInterval.TotalSeconds * Stopwatch.Frequency);
+            // A lock that is busy for a moment is ordinary when two copies of the game run; it is worth a line
+            // only when even the long wait of the last save could not get it.
+            var worthALine = problem.Value.Kind != LockBusy || lockWait >= ShutdownLockWait;
+            if (worthALine && problem.Value.Kind != _warnedSaveProblem)
             {
-                _log.Warning($"The settings could not be saved to '{FilePath}': {e.Message}");
+                _warnedSaveProblem = problem.Value.Kind;
+                _log.Warning($"The settings could not be saved to '{FilePath}' ({problem.Value.Message}); the changes are kept and saving is tried again.");
             }
-            finally
-            {
-                if (temp is not null) TryDelete(temp);
-            }
+            return false;
         }
+    }
+
+    /// <summary>Tries a failed save again once its retry is due; the host calls it once a frame, so it costs nothing otherwise.</summary>
+    public void SaveIfRetryDue()
+    {
+        if (Volatile.Read(ref _retryDue) > Stopwatch.GetTimestamp()) return;
+        Flush(SaveLockWait);
     }
 
     private void Set(string key, StoredValue value)
@@ -157,67 +172,217 @@ public sealed partial class SettingsStore
     {
         lock (_gate)
         {
+            SweepTemporaryFilesIfUnlocked();
             try
             {
-                if (!Directory.Exists(Path.GetDirectoryName(FilePath))) return;
-                using (AcquireLock())
-                {
-                    SweepTemporaryFiles();
-                    if (ReadFileOrSetAside() is { } read)
-                        foreach (var (key, value) in read) _values[key] = value;
-                }
+                var read = ReadFile(moveWholeDamageAside: true);
+                _fileRead = true;
+                if (read is null) return;
+                foreach (var (key, value) in read.Values) _values[key] = value;
+                _otherSections = read.OtherSections;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                _log.Warning($"The settings could not be read from '{FilePath}': {e.Message}");
+                _log.Warning($"The settings could not be read from '{FilePath}' ({e.Message}); the game starts with the defaults and the file is left as it is until it can be read.");
             }
         }
     }
 
-    /// <summary>The file's values; none for a missing file, and none after moving a damaged one aside.</summary>
-    private Dictionary<string, StoredValue>? ReadFileOrSetAside()
+    /// <summary>Null when nothing went wrong, else why the changes could not be written (its kind tells one cause from another).</summary>
+    private (string Kind, string Message)? TrySave(TimeSpan lockWait)
     {
-        if (!File.Exists(FilePath)) return null;
-        var bytes = File.ReadAllBytes(FilePath);
-        if (TryParse(bytes, out var values, out var problem)) return values;
-        var backup = BackupName();
-        File.Move(FilePath, backup);
-        _log.Warning($"The settings file '{FilePath}' is damaged ({problem}); it was moved to '{backup}' and the settings start empty.");
-        return null;
+        string? temp = null;
+        FileStream? lockFile = null;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            if (!TryAcquireLock(lockWait, out lockFile, out var lockProblem)) return (LockBusy, lockProblem!);
+
+            FileContent merged;
+            if (_pendingDeleteAll)
+            {
+                merged = new FileContent(new Dictionary<string, StoredValue>(StringComparer.Ordinal), new Dictionary<string, string>(StringComparer.Ordinal));
+            }
+            else
+            {
+                var wasRead = _fileRead;
+                // Another store may have written since this one loaded: keep its keys. When the file is gone or
+                // had to be moved aside, this store's own view is the best whole picture there is.
+                var current = ReadFile(moveWholeDamageAside: true);
+                if (!wasRead && current is not null) AdoptLateRead(current);
+                _fileRead = true;
+                merged = current ?? new FileContent(new Dictionary<string, StoredValue>(_values, StringComparer.Ordinal), new Dictionary<string, string>(_otherSections, StringComparer.Ordinal));
+            }
+            foreach (var (key, value) in _pending)
+            {
+                if (value is { } v) merged.Values[key] = v;
+                else merged.Values.Remove(key);
+            }
+
+            var target = WriteTarget();
+            temp = $"{target}.{Guid.NewGuid():N}{TempSuffix}";
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                Serialise(merged, stream);
+                // The rename below must never publish a file whose bytes are still only in the cache.
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, target, overwrite: true);
+            temp = null;
+            _pending.Clear();
+            _pendingDeleteAll = false;
+            _otherSections = merged.OtherSections;
+            if (lockProblem is not null && !_warnedNoLock)
+            {
+                _warnedNoLock = true;
+                _log.Warning($"The settings were saved to '{FilePath}' without the lock file ({lockProblem}); another copy of the game running at the same time could lose its changes.");
+            }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The message names a fresh temporary file each time; the type and code are what stay the same.
+            return (string.Create(CultureInfo.InvariantCulture, $"{e.GetType().Name}:{e.HResult}"), e.Message);
+        }
+        finally
+        {
+            lockFile?.Dispose();
+            if (temp is not null) TryDelete(temp);
+        }
     }
 
-    private string BackupName()
+    // The file could not be read at start, so the game ran on defaults; now that it can be read, what it holds
+    // is the player's real data. A copy is kept before anything is written over it, and the stored values come
+    // back for every key this run has not set itself.
+    private void AdoptLateRead(FileContent current)
+    {
+        File.Copy(FilePath, FreeAsideName("unread"));
+        foreach (var (key, value) in current.Values)
+            if (!_pending.ContainsKey(key)) _values[key] = value;
+        _log.Warning($"The settings file '{FilePath}' could be read only now; a copy of it was kept before saving.");
+    }
+
+    /// <summary>The file's entries; none for a missing file, and none after moving a wholly damaged one aside.</summary>
+    private FileContent? ReadFile(bool moveWholeDamageAside)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+        var parsed = Parse(bytes);
+        var fingerprint = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(bytes));
+        if (parsed.Content is null)
+        {
+            if (!moveWholeDamageAside) return null;
+            var backup = FreeAsideName("damaged");
+            File.Move(FilePath, backup);
+            _log.Warning($"The settings file '{FilePath}' is damaged ({parsed.Problems[0]}); it was moved to '{backup}' and the settings start empty.");
+            return null;
+        }
+        if (parsed.Problems.Count > 0 && fingerprint != _reportedDamage)
+        {
+            _reportedDamage = fingerprint;
+            var kept = KeepDamagedCopy(bytes);
+            _log.Warning($"The settings file '{FilePath}' has entries that could not be read ({string.Join("; ", parsed.Problems)}); they were skipped and the rest is kept. {kept}");
+        }
+        return parsed.Content;
+    }
+
+    // One copy of each damaged version is enough: a store that opens the same file again adds no second one.
+    private string KeepDamagedCopy(byte[] bytes)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(FilePath)!;
+            foreach (var existing in Directory.EnumerateFiles(folder, Path.GetFileName(FilePath) + ".damaged-*"))
+                if (new FileInfo(existing).Length == bytes.Length && File.ReadAllBytes(existing).AsSpan().SequenceEqual(bytes))
+                    return $"The original file is kept as '{existing}'.";
+            var name = FreeAsideName("damaged");
+            using (var f = new FileStream(name, FileMode.CreateNew, FileAccess.Write, FileShare.None)) f.Write(bytes);
+            return $"The original file was copied to '{name}'.";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"No copy of the original file could be kept ({e.Message}).";
+        }
+    }
+
+    private string FreeAsideName(string why)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var name = $"{FilePath}.damaged-{stamp}";
-        for (var i = 2; File.Exists(name); i++) name = $"{FilePath}.damaged-{stamp}-{i.ToString(CultureInfo.InvariantCulture)}";
+        var name = $"{FilePath}.{why}-{stamp}";
+        for (var i = 2; File.Exists(name); i++) name = $"{FilePath}.{why}-{stamp}-{i.ToString(CultureInfo.InvariantCulture)}";
         return name;
     }
 
-    // Temporary files are only ever written under the lock, so any seen while holding it were left by a crash.
-    private void SweepTemporaryFiles()
+    // A symbolic link stays a link: the new version replaces the file it points to, in that file's own folder,
+    // so the rename is still atomic.
+    private string WriteTarget()
     {
-        var folder = Path.GetDirectoryName(FilePath)!;
-        var pattern = Path.GetFileName(FilePath) + ".*" + TempSuffix;
-        foreach (var leftover in Directory.EnumerateFiles(folder, pattern)) TryDelete(leftover);
+        var info = new FileInfo(FilePath);
+        if (info.LinkTarget is null) return FilePath;
+        return info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? FilePath;
     }
 
-    private FileStream AcquireLock()
+    // Temporary files are only ever written under the lock, so any seen while holding it were left by a crash.
+    // At start the lock is taken only if it is free at once; a busy or uncreatable lock just skips the sweep.
+    private void SweepTemporaryFilesIfUnlocked()
     {
-        var lockPath = FilePath + ".lock";
-        var deadline = DateTime.UtcNow + LockTimeout;
+        var folder = Path.GetDirectoryName(FilePath)!;
+        if (!Directory.Exists(folder)) return;
+        try
+        {
+            using var held = new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            var pattern = Path.GetFileName(FilePath) + ".*" + TempSuffix;
+            foreach (var leftover in Directory.EnumerateFiles(folder, pattern)) TryDelete(leftover);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    /// <summary>
+    /// Takes the lock file, waiting up to <paramref name="wait"/> while another process holds it. Only "in use"
+    /// is waited for; a lock that cannot be made at all (a read-only folder, a folder in its place) gives no
+    /// lock and its reason, and the save goes on without it rather than never saving this run.
+    /// </summary>
+    private bool TryAcquireLock(TimeSpan wait, out FileStream? lockFile, out string? problem)
+    {
+        var deadline = Stopwatch.GetTimestamp() + (long)(wait.TotalSeconds * Stopwatch.Frequency);
+        problem = null;
         while (true)
         {
             try
             {
-                return new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                lockFile = new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                return true;
             }
-            catch (IOException) when (DateTime.UtcNow < deadline)
+            catch (IOException e) when (IsInUse(e))
             {
-                Thread.Sleep(2);
+                if (Stopwatch.GetTimestamp() >= deadline)
+                {
+                    lockFile = null;
+                    problem = "the lock file is held by another process";
+                    return false;
+                }
+                Thread.Sleep(1);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                lockFile = null;
+                problem = $"the lock file '{LockPath}' cannot be made: {e.Message}";
+                return true;
             }
         }
     }
+
+    // Unix reports a lock held elsewhere as EWOULDBLOCK (11); Windows as a sharing or lock violation.
+    private static bool IsInUse(IOException e) => e.HResult is 11 or unchecked((int)0x80070020) or unchecked((int)0x80070021);
 
     private static void TryDelete(string path)
     {
@@ -229,120 +394,4 @@ public sealed partial class SettingsStore
         {
         }
     }
-
-    private static bool TryParse(byte[] bytes, out Dictionary<string, StoredValue> values, out string problem)
-    {
-        values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-        problem = "";
-        try
-        {
-            using var doc = JsonDocument.Parse(bytes);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                problem = "not a JSON object";
-                return false;
-            }
-            foreach (var section in doc.RootElement.EnumerateObject())
-            {
-                if (section.Name is not (IntSection or FloatSection or TextSection)) continue;
-                if (section.Value.ValueKind != JsonValueKind.Object)
-                {
-                    problem = $"section \"{section.Name}\" is not an object";
-                    return false;
-                }
-                foreach (var entry in section.Value.EnumerateObject())
-                {
-                    if (!TryReadValue(section.Name, entry.Value, out var value))
-                    {
-                        problem = $"\"{entry.Name}\" is not a valid {section.Name} value";
-                        return false;
-                    }
-                    values[entry.Name] = value;
-                }
-            }
-            return true;
-        }
-        catch (JsonException e)
-        {
-            problem = e.Message;
-            return false;
-        }
-    }
-
-    private static bool TryReadValue(string section, JsonElement e, out StoredValue value)
-    {
-        value = default;
-        switch (section)
-        {
-            case IntSection when e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i):
-                value = new StoredValue(ValueKind.Int, i, 0f, null);
-                return true;
-            case FloatSection when e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out var f):
-                value = new StoredValue(ValueKind.Float, 0, f, null);
-                return true;
-            case FloatSection when e.ValueKind == JsonValueKind.String && NonFinite(e.GetString()) is { } nf:
-                value = new StoredValue(ValueKind.Float, 0, nf, null);
-                return true;
-            case TextSection when e.ValueKind == JsonValueKind.String:
-                value = new StoredValue(ValueKind.Text, 0, 0f, e.GetString()!);
-                return true;
-            default:
-                return false;
-        }
-    }
-
-    private static float? NonFinite(string? s) => s switch
-    {
-        "NaN" => float.NaN,
-        "Infinity" => float.PositiveInfinity,
-        "-Infinity" => float.NegativeInfinity,
-        _ => null,
-    };
-
-    private static void Serialise(Dictionary<string, StoredValue> values, Stream stream)
-    {
-        var keys = values.Keys.ToArray();
-        Array.Sort(keys, StringComparer.Ordinal);
-        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-        w.WriteStartObject();
-        WriteSection(w, IntSection, ValueKind.Int, keys, values);
-        WriteSection(w, FloatSection, ValueKind.Float, keys, values);
-        WriteSection(w, TextSection, ValueKind.Text, keys, values);
-        w.WriteEndObject();
-    }
-
-    private static void WriteSection(Utf8JsonWriter w, string section, ValueKind kind, string[] keys, Dictionary<string, StoredValue> values)
-    {
-        w.WriteStartObject(section);
-        foreach (var key in keys)
-        {
-            var v = values[key];
-            if (v.Kind != kind) continue;
-            switch (kind)
-            {
-                case ValueKind.Int:
-                    w.WriteNumber(key, v.Int);
-                    break;
-                case ValueKind.Float when float.IsFinite(v.Float):
-                    w.WriteNumber(key, v.Float);
-                    break;
-                case ValueKind.Float:
-                    w.WriteString(key, float.IsNaN(v.Float) ? "NaN" : v.Float > 0 ? "Infinity" : "-Infinity");
-                    break;
-                default:
-                    w.WriteString(key, v.Text);
-                    break;
-            }
-        }
-        w.WriteEndObject();
-    }
-
-    private enum ValueKind
-    {
-        Int,
-        Float,
-        Text,
-    }
-
-    private readonly record struct StoredValue(ValueKind Kind, int Int, float Float, string? Text);
 }

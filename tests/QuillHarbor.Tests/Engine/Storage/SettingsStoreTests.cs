@@ -91,12 +91,8 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("")]
     [InlineData("{\"int\":{\"a\":1}")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"int\":[1]}")]
-    [InlineData("{\"int\":{\"a\":\"one\"}}")]
-    [InlineData("{\"int\":{\"a\":1.5}}")]
-    [InlineData("{\"text\":{\"a\":3}}")]
     [InlineData("\u0000\u0000\u0000\u0000")]
-    public void A_damaged_file_is_moved_aside_with_a_warning_and_the_store_starts_empty(string content)
+    public void A_file_that_is_no_settings_object_is_moved_aside_with_a_warning_and_the_store_starts_empty(string content)
     {
         File.WriteAllText(SettingsFile, content);
 
@@ -177,6 +173,9 @@ public sealed class SettingsStoreTests : IDisposable
         Parallel.Invoke(
             () => Write(first, "first"),
             () => Write(second, "second"));
+        // A save that met the other's lock waits for the last save of the run, as at an orderly shutdown.
+        Assert.True(first.Flush(SettingsStore.ShutdownLockWait));
+        Assert.True(second.Flush(SettingsStore.ShutdownLockWait));
         stop.Cancel();
         await reader;
 
