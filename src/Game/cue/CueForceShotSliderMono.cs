@@ -75,10 +75,20 @@ public class CueForceShotSliderMono : Component
         if (TouchCueIcon is not null)
         {
             var p = TouchCueIcon.LocalPosition;
-            TouchCueIcon.LocalPosition = new Vector3(p.X, _TouchCueIconOriginLocalPosition.Y - curentValue * _TouchCueIconHeight, p.Z);
+            TouchCueIcon.LocalPosition = new Vector3(p.X, IconY(curentValue), p.Z);
         }
         _moveSliderMessage.Send();
         _sliderPreValue = curentValue;
+    }
+
+    // The icon slides down by its own height at full power, but never leaves its track: an icon taller than
+    // half the track would otherwise be pushed out of the bar's bottom edge.
+    private float IconY(float value)
+    {
+        var y = _TouchCueIconOriginLocalPosition.Y - value * _TouchCueIconHeight;
+        if (TouchCueIcon?.Parent is not RectTransform track) return y;
+        var lowest = track.Rect.YMin - TouchCueIcon.Rect.YMin;
+        return MathF.Max(y, MathF.Min(lowest, _TouchCueIconOriginLocalPosition.Y));
     }
 
     private void OnEndDragCueSliderHandle()

@@ -22,31 +22,49 @@ public class DragSlideToControlFineTun : Component, IBeginDragHandler, IDragHand
     public float TmpdisplacementXOffset;
     public float TmpdisplacementYOffset;
 
+    // The knob's rest in the strip's own space. World points of the rest are only good once the window's
+    // layout has run, and a resize moves them; the strip's own space is the same at every window size.
+    private Vector3 _restLocal;
+    private bool _restKnown;
+
     public bool IsDraging => _dragging;
 
     public bool _disableDrag => CueControllerCfg.Runtimes.BInputTouchLock;
 
-    protected override void Awake()
-    {
-        if (touch is not null) TouchOrigin = touch.Position;
-    }
+    protected override void Awake() => KnowRest();
 
-    protected override void Start()
-    {
-        if (touch is not null) strPosition = new Vector2(touch.Position.X, touch.Position.Y);
-    }
+    protected override void Start() => KnowRest();
 
     protected override void Update()
     {
-        if (!_dragging || touch is null) return;
-        var p = touch.Position;
-        touch.Position = new Vector3(Math.Clamp(p.X, TouchOrigin.X - 10f, TouchOrigin.X + 10f), TouchOrigin.Y, p.Z);
+        if (!_dragging || touch is null || !KnowRest()) return;
+        var p = touch.LocalPosition;
+        touch.LocalPosition = new Vector3(Math.Clamp(p.X, _restLocal.X - 10f, _restLocal.X + 10f), _restLocal.Y, p.Z);
+    }
+
+    // Taken once, before any drag has moved the knob; a builder may hand the knob over after creation.
+    private bool KnowRest()
+    {
+        if (_restKnown) return true;
+        if (touch is null) return false;
+        _restLocal = touch.LocalPosition;
+        _restKnown = true;
+        return true;
+    }
+
+    // The rest as a world point of this frame's layout, for the drag's pointer test.
+    private void TakeRestWorld()
+    {
+        if (touch?.Parent is not { } strip) return;
+        TouchOrigin = strip.TransformPoint(_restLocal);
+        strPosition = new Vector2(TouchOrigin.X, TouchOrigin.Y);
     }
 
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (_disableDrag) return;
         _dragging = true;
+        if (KnowRest()) TakeRestWorld();
         var l = KnobLocal();
         displacementX = l.X;
         displacementY = l.Y;
@@ -83,7 +101,7 @@ public class DragSlideToControlFineTun : Component, IBeginDragHandler, IDragHand
         _dragDir = false;
         InputMenuTouch.BCueDragSlideing = false;
         isSelected = false;
-        if (touch is not null) touch.Position = new Vector3(strPosition, 0f);
+        if (touch is not null && KnowRest()) touch.LocalPosition = _restLocal;
         displacementX = displacementY = displacementXOffset = displacementYOffset = 0f;
     }
 

@@ -54,7 +54,9 @@ public static class UIInGameHudWidgets
         fill.FillMethod = FillMethod.Vertical;
         fill.FillOrigin = 1;
 
-        var icon = UiBuild.Child(go, "TouchCueIcon", new Vector2(0.5f, 0.5f), new Vector2(14f, size.Y - 20f), Vector2.Zero);
+        // The icon slides down by its own height at full power: half the track, from the upper half to the lower.
+        var iconHeight = (size.Y - 20f) * 0.5f;
+        var icon = UiBuild.Child(go, "TouchCueIcon", new Vector2(0.5f, 0.5f), new Vector2(14f, iconHeight), new Vector2(0f, iconHeight * 0.5f));
         Picture(icon, Accent, 6f);
 
         var presenter = go.AddComponent<CueForceShotSliderMono>();
