@@ -56,6 +56,11 @@ public partial class JuxCuePivot : Component
     private int _pendingZoomOut;
     private long _zoomKeysFrame = -1;
 
+    // The person's view while the computer's high view is up: the computer's turns and the looking around
+    // in them must not change the view a person gets back.
+    private bool _holdsPersonView;
+    private (float Level, float Angle, float Distance) _personView;
+
     private readonly Messenger.MessageListenerDelegate _onModeChange;
     private readonly Messenger.MessageListenerDelegate _onGuidePivot;
     private readonly Messenger.MessageListenerDelegate _onFirstStart;
@@ -97,9 +102,11 @@ public partial class JuxCuePivot : Component
     private float ParentYaw
     {
         get => Camera3DParent?.LocalEulerAngles.Y ?? 0f;
+        // The camera parent only turns about the vertical: a yaw written into angles read back from a
+        // rotation could keep a tilt or roll the read-back carried, and those would pile up turn after turn.
         set
         {
-            if (Camera3DParent is { } p) p.LocalEulerAngles = p.LocalEulerAngles with { Y = value };
+            if (Camera3DParent is { } p) p.LocalRotation = QuaternionEx.Euler(0f, value, 0f);
         }
     }
 
@@ -207,7 +214,8 @@ public partial class JuxCuePivot : Component
         CueControllerCfg.Runtimes.totalRotation -= angleY;
         if (isEndDrag) OnRotaryInertia(-angleY, CurModeIsAI);
         else OnRoadDrag(-angleY, CurModeIsAI);
-        if (CuePivotMath.ApplyPitchInput(ref CueControllerCfg.total_PushPopAngleX, angleX))
+        // The top view has no pitch: a drag there aims, and must not leave the 3D camera lower or higher.
+        if (mode == E3DCamMode.Control && CuePivotMath.ApplyPitchInput(ref CueControllerCfg.total_PushPopAngleX, angleX))
         {
             _cameraAngle = CuePivotMath.CameraAngle(_cameraAngleCfg, CueControllerCfg.total_PushPopAngleX);
             _cameraDistance = CuePivotMath.CameraDistance(_cameraDistanceCfg, CueControllerCfg.total_PushPopAngleX);
@@ -350,6 +358,13 @@ public partial class JuxCuePivot : Component
     public void RefreshPivotByActorOnExchange(Vector3 p)
     {
         CurModeIsAI = false;
+        if (_holdsPersonView)
+        {
+            _holdsPersonView = false;
+            CueControllerCfg.total_PushPopAngleX = _personView.Level;
+            _cameraAngle = _personView.Angle;
+            _cameraDistance = _personView.Distance;
+        }
         ParentYaw = PivotYaw;
         RefreshPivot(p);
     }
@@ -358,6 +373,11 @@ public partial class JuxCuePivot : Component
     public void RefreshPivotByAIOnExchange(Vector3 p)
     {
         CurModeIsAI = true;
+        if (!_holdsPersonView)
+        {
+            _holdsPersonView = true;
+            _personView = (CueControllerCfg.total_PushPopAngleX, _cameraAngle, _cameraDistance);
+        }
         CueControllerCfg.total_PushPopAngleX = 3f;
         _cameraAngle = _cameraAngleCfg + 45f;
         _cameraDistance = _cameraDistanceCfg + 15f;
@@ -369,15 +389,11 @@ public partial class JuxCuePivot : Component
     private IEnumerator<object?> ResetParentRotation()
     {
         var parent = Camera3DParent;
-        if (parent is null || parent.LocalEulerAngles == Vector3.Zero)
+        var old = ParentYaw;
+        var offset = MathF.Abs(JuxMath.WrapAngle(old));
+        if (parent is null || offset <= 0f)
         {
-            enumeratorRotate = null;
-            yield break;
-        }
-        var old = parent.LocalEulerAngles;
-        var offset = MathF.Abs(JuxMath.WrapAngle(old.Y));
-        if (offset <= 0f)
-        {
+            if (parent is not null) ParentYaw = 0f;
             enumeratorRotate = null;
             yield break;
         }
@@ -391,9 +407,9 @@ public partial class JuxCuePivot : Component
             elapsed += step;
             travelled += 180f * step;
             if (elapsed >= duration) break;
-            parent.LocalEulerAngles = Vector3.Lerp(old, Vector3.Zero, MathEx.Clamp01(travelled / offset));
+            ParentYaw = MathEx.Lerp(old, 0f, MathEx.Clamp01(travelled / offset));
         }
-        parent.LocalEulerAngles = Vector3.Zero;
+        ParentYaw = 0f;
         enumeratorRotate = null;
     }
 

@@ -172,6 +172,63 @@ public sealed class CuePivotTests : IDisposable
         Assert.True(_rig.Hud.CameraMode.ControlImage!.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void Three_computer_turns_in_a_row_hand_the_person_back_the_view_they_left()
+    {
+        // The person's own view: a little higher than the start, aimed at 30 degrees.
+        Pivot.RotatePreFrameByPxOffset(-10f, 0f, false);
+        Pivot.SetRotateIn2DModeImmediatelyNotAI(30f);
+        Pivot.RefreshPivotByActorOnExchange(_rig.CueBall.Transform.Position);
+        _rig.Host.StepSeconds(1f);
+        var level = CueControllerCfg.total_PushPopAngleX;
+        var cameraPose = Pivot.Camera3D!.Transform.LocalPosition;
+        Assert.Equal(1f, level, 3);
+        var aims = new[] { 200f, 95f, 320f };
+        for (var turn = 0; turn < aims.Length; turn++)
+        {
+            Pivot.RefreshPivotByAIOnExchange(Vector3.Zero);
+            _rig.Host.StepSeconds(1.2f);
+            Pivot.TDDAIRotateOffset(aims[turn], null);
+            // The person looks around while the computer plays: down, up and sideways.
+            Pivot.RotatePreFrameByPxOffset(-8f, 40f, false);
+            Pivot.RotatePreFrameByPxOffset(5f, -15f, false);
+            _rig.Host.StepSeconds(2f);
+
+            // The next person's turn: the auto-aim turns the cue, the camera parent follows it.
+            var aim = 30f + 25f * turn;
+            Pivot.TDDAIRotateOffset(aim, Pivot.updateCameraParentRotate);
+            _rig.Host.Step(0.01f);
+            Pivot.RefreshPivotByActorOnExchange(_rig.CueBall.Transform.Position);
+            _rig.Host.StepSeconds(2.5f);
+
+            Assert.False(Pivot.CurModeIsAI);
+            Assert.Equal(level, CueControllerCfg.total_PushPopAngleX, 3);
+            Assert.Equal(cameraPose, Pivot.Camera3D.Transform.LocalPosition);
+            // The camera parent only ever turns about the vertical: it faces the aim, level, whatever the turns did.
+            var parent = Pivot.Camera3DParent!.Rotation;
+            var expected = QuaternionEx.Euler(0f, aim, 0f);
+            Assert.True(QuaternionEx.Angle(parent, expected) < 0.5f, $"turn {turn}: parent {parent.ToEuler()} for aim {aim}");
+            Assert.Equal(0f, MathEx.DeltaAngle(aim, Yaw), 2);
+        }
+    }
+
+    [Fact]
+    public void A_drag_in_the_top_view_aims_without_touching_the_3D_pitch()
+    {
+        Pivot.OnE3DCamModeChangeEvent(E3DCamMode.Mode2D);
+        var yaw = Yaw;
+        var from = _rig.ScreenOf(_rig.CueBall.Transform.Position + new Vector3(-4f, 0f, 3f));
+        _rig.Drag(from, from + new Vector2(90f, 200f));
+        _rig.Host.StepPhysics();
+        Assert.Equal(0f, CueControllerCfg.total_PushPopAngleX);
+        Assert.Equal(15f, Pivot._cameraAngle, 3);
+        Assert.True(MathF.Abs(MathEx.DeltaAngle(yaw, Yaw)) > 5f, "the drag aims in the top view");
+
+        Pivot.OnE3DCamModeChangeEvent(E3DCamMode.Control);
+        _rig.Drag(new Vector2(640f, 600f), new Vector2(640f, 500f));
+        Assert.True(CueControllerCfg.total_PushPopAngleX > 1f, "the same drag pitches the 3D view");
+    }
+
     private static Vector2 UiCentre(GameObject go) => go.RectTransform!.WorldRect.Center;
 
     private void Tap(Vector2 at)
