@@ -53,7 +53,7 @@ public partial class CueController
         cueBall.JuxisKinematic = true;
         var start = cueBall.Transform.Position;
         var duration = BallInHandMath.GlideDuration(offset, speed);
-        DebugTools.DebugError(string.Create(CultureInfo.InvariantCulture, $"SelectAndMoveCueBall duration:{duration} start:{Time.TimeSinceStart}"));
+        DebugTools.DebugLog(string.Create(CultureInfo.InvariantCulture, $"SelectAndMoveCueBall duration:{duration} start:{Time.TimeSinceStart}"));
         if (duration > BallInHandMath.MinGlideSeconds)
         {
             var elapsed = 0f;
@@ -69,6 +69,6 @@ public partial class CueController
         _adapter.ResetDrawLineOnUnselectBall();
         _selectAndMove = null;
         onFinish?.Invoke();
-        DebugTools.DebugError(string.Create(CultureInfo.InvariantCulture, $"SelectAndMoveCueBall end:{Time.TimeSinceStart}"));
+        DebugTools.DebugLog(string.Create(CultureInfo.InvariantCulture, $"SelectAndMoveCueBall end:{Time.TimeSinceStart}"));
     }
 }

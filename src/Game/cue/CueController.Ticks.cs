@@ -199,7 +199,7 @@ public partial class CueController
         if (OneGameSession is { IsFristCueShotOver: false } session && _adapter.ballCollideFirst)
         {
             CueControllerCfg.Runtimes.ballShotVelocity = CueShotMath.BreakBoost(CueControllerCfg.Runtimes.ballShotVelocity, session.CurActorBallMaxVelocity);
-            DebugTools.DebugError("玩家开球大力：");
+            DebugTools.DebugLog("玩家开球大力：");
         }
         _adapter.OnShotCueUpdateEnter();
         Request(ActorBehaviorState.Cooling);

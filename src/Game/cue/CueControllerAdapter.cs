@@ -131,14 +131,14 @@ public partial class CueControllerAdapter
                 if (EventSystem.Current?.IsPointerOverGameObject() == true || InputMenuTouch.IsAnyUITouching) return;
                 if (isMouseBtnDown)
                 {
-                    DebugTools.DebugError("GetButtonDown");
+                    DebugTools.DebugLog("GetButtonDown");
                     _touchPositionCache = touch.GetScreenPoint();
                 }
                 else if (isMouseBtnUp)
                 {
-                    DebugTools.DebugError("GetButtonUp");
+                    DebugTools.DebugLog("GetButtonUp");
                     var d = Vector3.Distance(_touchPositionCache, touch.GetScreenPoint());
-                    DebugTools.DebugError("distance:" + d.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    DebugTools.DebugLog("distance:" + d.ToString(System.Globalization.CultureInfo.InvariantCulture));
                     if (d < 0.1f && ballController is { } cueBall)
                         pivot.SetRotateIn2DModeImmediatelyNotAI(CalcuRotateIn2DModeImmediately(canvasHit.Point, cueBall.Transform.Position));
                     _touchPositionCache = Vector3.Zero;

@@ -457,7 +457,7 @@ public partial class JuxCuePivot : Component
     {
         if (_cameraReturnHandle is not null)
         {
-            DebugTools.DebugError("JuxCuePivot: camera return still stored, restarting it");
+            DebugTools.DebugLog("JuxCuePivot: camera return still stored, restarting it");
             StopRoutine(_cameraReturnHandle);
         }
         _cameraReturnHandle = StartRoutine(CameraReturn());

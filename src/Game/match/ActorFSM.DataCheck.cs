@@ -66,7 +66,7 @@ public partial class ActorFSM
             open.ResetCueBallIn(CueBall(session));
             CueController?.ResetCueBallPosition(true);
             session.SelectBallLogicRT.ResetCanSelectBall_OnFreeArea();
-            DebugTools.DebugError("母球落袋,重置母球");
+            DebugTools.DebugLog("母球落袋,重置母球");
             foul = true;
         }
         else

@@ -19,7 +19,7 @@ public partial class BallController
         else
         {
             if (collision.Rigidbody is null && layer == "Wall" && !JuxisKinematic && !_ballIsOut)
-                DebugTools.DebugError("ball:" + GameObject.Name + ",Hide:" + collision.GameObject.Name);
+                DebugTools.DebugLog("ball:" + GameObject.Name + ",Hide:" + collision.GameObject.Name);
             if (collision.GameObject.GetComponent<BallController>() is { } other)
             {
                 var session = GameLanuch.OneGameSession;

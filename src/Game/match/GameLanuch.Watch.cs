@@ -55,12 +55,12 @@ public partial class GameLanuch
         {
             if (indicator is not null) indicator.IsFocusOut = true;
             FocusDateTime = Now();
-            DebugTools.DebugError("GameLanuch focus lost");
+            DebugTools.DebugLog("GameLanuch focus lost");
             return;
         }
         if (indicator is not null) indicator.IsFocusOut = false;
         var away = (int)(Now() - FocusDateTime).TotalSeconds;
-        DebugTools.DebugError("GameLanuch focus back after " + away.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        DebugTools.DebugLog("GameLanuch focus back after " + away.ToString(System.Globalization.CultureInfo.InvariantCulture));
         isOutOfTime = away > AwayLimitSeconds;
         var session = OneGameSession;
         if (session is null || !session.IsNetMode) return;

@@ -19,7 +19,7 @@ public sealed class SettingsLockTests : IDisposable
 
     public void Dispose()
     {
-        if (_mounted is not null) Run("umount", _mounted);
+        if (_mounted is not null) ScratchFileSystem.Unmount(_mounted);
         _log.Dispose();
         _folder.Dispose();
     }
@@ -139,12 +139,11 @@ public sealed class SettingsLockTests : IDisposable
     private bool MakeReadOnlyFolder()
     {
         var mount = Path.Combine(_folder.Path, "ro");
-        Directory.CreateDirectory(mount);
-        if (Run("mount", "-t", "tmpfs", "-o", "size=1m", "tmpfs", mount))
+        if (ScratchFileSystem.TryMount(mount, "1m"))
         {
             _mounted = mount;
             Seed();
-            return Run("mount", "-o", "remount,ro", mount);
+            return ScratchFileSystem.MakeReadOnly(mount);
         }
         if (OperatingSystem.IsWindows() || Environment.UserName == "root") return false;
         _mounted = null;
@@ -152,19 +151,5 @@ public sealed class SettingsLockTests : IDisposable
         Seed();
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(plain, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         return true;
-    }
-
-    private static bool Run(string file, params string[] args)
-    {
-        try
-        {
-            using var p = Process.Start(new ProcessStartInfo(file, args) { UseShellExecute = false, RedirectStandardError = true })!;
-            p.WaitForExit();
-            return p.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
     }
 }
