@@ -55,6 +55,9 @@ public sealed partial class World : IDisposable
     public SettingsStore Settings { get; }
     public ResourceStore Resources { get; }
 
+    /// <summary>Work other threads hand to this world; drained once a frame by its <see cref="HttpClientDispatcher"/>.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+
     /// <summary>The folder that holds the player's data: settings, log, device id.</summary>
     public string DataFolder { get; }
 
@@ -174,6 +177,8 @@ public sealed partial class World : IDisposable
         if (IsShuttingDown) return;
         IsShuttingDown = true;
         MakeCurrent();
+        // Before any hook runs: requests in flight are cancelled and no completion reaches a half-destroyed game.
+        MainThread.Close();
         try
         {
             foreach (var scene in Scenes.LoadedScenes.Reverse().ToArray())
@@ -192,6 +197,7 @@ public sealed partial class World : IDisposable
     public void Dispose()
     {
         Shutdown();
+        MainThread.Dispose();
         Log.Dispose();
         if (_current == this) _current = null;
     }

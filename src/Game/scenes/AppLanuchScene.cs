@@ -48,7 +48,11 @@ public static class AppLanuchScene
         app.LWM = loading;
         app.SOTable = CountryISOSOTable.LoadFromResources();
 
-        // [server] the object "JuxServerSDK" and WebManager join here, after the app root.
+        // Right after the app root, so the dispatcher's per-frame hook runs after the bus pump and the delayed
+        // calls and before the wait indicator counts, and the login WebManager starts can read the profile.
+        new GameObject(JuxServerSDK.ObjectName).AddComponent<JuxServerSDK>();
+        new GameObject(JuxServerSDK.DispatcherObjectName).AddComponent<HttpClientDispatcher>();
+        new GameObject(nameof(WebManager)).AddComponent<WebManager>();
 
         var uiRoot = GameObject.CreateUI(UIRootName);
         uiRoot.Layer = 5;

@@ -24,7 +24,8 @@ public partial class AppLanuch : JuxSingleton<AppLanuch>
 
     protected override void Awake()
     {
-        // [server] JuxServerSDK.getInstance() comes first here once the server objects exist.
+        // The server component is found and cached here, on the main thread, so request work elsewhere only reads it.
+        JuxServerSDK.getInstance();
         Time.TargetFrameRate = GameConfigs.targetFrameRate;
         World.Input.MultiTouchEnabled = true;
         GameObject.DontDestroyOnLoad = true;
@@ -70,15 +71,22 @@ public partial class AppLanuch : JuxSingleton<AppLanuch>
             onLoginSuccess?.Invoke();
             return;
         }
-        // [server] JuxServerSDK.clickAnonymityLogin with wrappers that log "Login Success" / "Login Fail"
-        // goes in here; until the server client exists the login cannot succeed.
-        onLoginFail?.Invoke();
-        Log.Info("Login Fail");
+        JuxServerSDK.clickAnonymityLogin(
+            () =>
+            {
+                onLoginSuccess?.Invoke();
+                Log.Info("Login Success");
+            },
+            () =>
+            {
+                onLoginFail?.Invoke();
+                Log.Info("Login Fail");
+            });
     }
 
     /// <summary>
-    /// A uniform float in [0, 1). The server client makes its request keys from it, so it is drawn from a
-    /// cryptographic source, not from the engine's generator.
+    /// A uniform float in [0, 1), drawn from a cryptographic source, not from the engine's generator. The server
+    /// client makes its request keys straight from that source, without going through a float.
     /// </summary>
     public float GetRandomKey() => RandomNumberGenerator.GetInt32(1 << 24) / (float)(1 << 24);
 }

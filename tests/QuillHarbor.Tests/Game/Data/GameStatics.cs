@@ -22,5 +22,10 @@ internal static class GameStatics
         GameConfigs.InGameBakeID = 1;
         GameConfigs.inGameBakeCache = "";
         GameRandom.InitState(1);
+        GameServerSettings.Current = GameServerSettings.None;
+        UEncrypt.Configure(GameServerSettings.None);
+        NetWordkUtils.NetLose = NetWordkUtils.DeviceReportsNoNetwork;
+        JuxServerSDK.ResetForNewRun();
+        WebManager.ResetForNewRun();
     }
 }

@@ -1,0 +1,102 @@
+using System.Net;
+using System.Net.Security;
+using System.Security.Authentication;
+
+namespace QuillHarbor.Engine;
+
+/// <summary>
+/// HTTP posts off the main thread with their completion handed back to the world that asked: one HttpClient over
+/// a SocketsHttpHandler with the system's TLS versions and certificate checks, a finite time-out, and each post
+/// cancelled when its world shuts down (its completion then never runs). Nothing here logs: logging belongs to
+/// the main thread, so failures travel in the <see cref="HttpReply"/>.
+/// </summary>
+public sealed class HttpTransport : IDisposable
+{
+    private readonly HttpClient _client;
+    private readonly CancellationTokenSource _disposed = new();
+
+    public HttpTransport(HttpTransportOptions? options = null)
+    {
+        Options = options ?? new HttpTransportOptions();
+        var ssl = new SslClientAuthenticationOptions
+        {
+            // None lets the operating system pick its current versions instead of pinning old ones.
+            EnabledSslProtocols = SslProtocols.None,
+            CertificateRevocationCheckMode = System.Security.Cryptography.X509Certificates.X509RevocationMode.Online,
+        };
+        if (Options.ChainPolicy is { } policy) ssl.CertificateChainPolicy = policy;
+        var handler = new SocketsHttpHandler
+        {
+            SslOptions = ssl,
+            ConnectTimeout = Options.Timeout,
+            MaxConnectionsPerServer = 100,
+            UseCookies = false,
+            UseProxy = false,
+            AutomaticDecompression = DecompressionMethods.None,
+        };
+        _client = new HttpClient(handler, disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
+    }
+
+    public HttpTransportOptions Options { get; }
+
+    /// <summary>
+    /// Posts <paramref name="body"/> with the exact content type given, HTTP/1.1, the connection closed after the
+    /// reply and no Expect handshake, on a pool thread; <paramref name="onComplete"/> later runs on the main
+    /// thread that drains <paramref name="target"/>, unless that queue closed first.
+    /// </summary>
+    public void Post(MainThreadQueue target, Uri url, string contentType, byte[] body, Action<HttpReply> onComplete)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(onComplete);
+        _ = Task.Run(async () =>
+        {
+            var reply = await PostAsync(url, contentType, body, target.Closing).ConfigureAwait(false);
+            if (reply.Failure != HttpFailure.Cancelled) target.Post(() => onComplete(reply));
+        });
+    }
+
+    /// <summary>The same exchange, awaited; it never throws: every failure comes back as a reply without a status.</summary>
+    public async Task<HttpReply> PostAsync(Uri url, string contentType, byte[] body, CancellationToken cancel)
+    {
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancel, _disposed.Token);
+        linked.CancelAfter(Options.Timeout);
+        try
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, url)
+            {
+                Version = HttpVersion.Version11,
+                VersionPolicy = HttpVersionPolicy.RequestVersionExact,
+            };
+            request.Headers.ConnectionClose = true;
+            request.Headers.ExpectContinue = false;
+            var content = new ByteArrayContent(body);
+            // Added unparsed so the server sees the type exactly as given, without the space a parsed header adds.
+            content.Headers.TryAddWithoutValidation("Content-Type", contentType);
+            content.Headers.ContentLength = body.Length;
+            request.Content = content;
+            using var response = await _client.SendAsync(request, HttpCompletionOption.ResponseContentRead, linked.Token).ConfigureAwait(false);
+            var bytes = await response.Content.ReadAsByteArrayAsync(linked.Token).ConfigureAwait(false);
+            return new HttpReply((int)response.StatusCode, bytes, HttpFailure.None, null);
+        }
+        catch (OperationCanceledException) when (cancel.IsCancellationRequested || _disposed.IsCancellationRequested)
+        {
+            return HttpReply.Failed(HttpFailure.Cancelled, "The request was cancelled by shutdown.");
+        }
+        catch (OperationCanceledException)
+        {
+            return HttpReply.Failed(HttpFailure.TimedOut, $"No reply within {Options.Timeout.TotalSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)} s.");
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or AuthenticationException or ObjectDisposedException or InvalidOperationException)
+        {
+            return HttpReply.Failed(HttpFailure.Connection, e.GetType().Name + ": " + e.Message);
+        }
+    }
+
+    /// <summary>Cancels every post in flight and releases the connections.</summary>
+    public void Dispose()
+    {
+        if (_disposed.IsCancellationRequested) return;
+        _disposed.Cancel();
+        _client.Dispose();
+    }
+}

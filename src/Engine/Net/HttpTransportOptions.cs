@@ -1,0 +1,16 @@
+using System.Security.Cryptography.X509Certificates;
+
+namespace QuillHarbor.Engine;
+
+/// <summary>How an <see cref="HttpTransport"/> talks: its time-out and, for tests only, a chain policy of its own.</summary>
+public sealed class HttpTransportOptions
+{
+    /// <summary>The longest a whole exchange (connect, send, read) may take before it counts as no response.</summary>
+    public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>
+    /// None uses the system's trust store with the standard checks (chain, validity, revocation, host name).
+    /// A test gives its own policy here to trust the root it made, on its own transport only.
+    /// </summary>
+    public X509ChainPolicy? ChainPolicy { get; init; }
+}

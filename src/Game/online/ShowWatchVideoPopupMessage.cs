@@ -1,0 +1,6 @@
+using JuxFrameWork.Messaging;
+
+/// <summary>Opens the main menu's watch-video offer.</summary>
+public class ShowWatchVideoPopupMessage : BaseMessage
+{
+}
