@@ -82,10 +82,10 @@ def find(root, predicate, timeout):
     return None
 
 
-def measure(scene, size, warmup, seconds, extra, data_dir):
+def measure(game_dll, scene, size, warmup, seconds, extra, data_dir):
     width, height = size
     env = dict(os.environ, QUILLHARBOR_DATA_DIR=data_dir)
-    args = ["xvfb-run", "-a", "-s", f"-screen 0 {width}x{height}x24", "dotnet", GAME, "--stats"]
+    args = ["xvfb-run", "-a", "-s", f"-screen 0 {width}x{height}x24", "dotnet", game_dll, "--stats"]
     if scene:
         args += ["--scene", scene]
     args += extra
@@ -154,8 +154,15 @@ def measure(scene, size, warmup, seconds, extra, data_dir):
             process.wait()
 
 
-def line(result, size):
-    name = f"{result['scene']} {size[0]}x{size[1]}"
+def checkout_name(game_dll):
+    """The name of the checkout a build belongs to (the folder above src/Desktop), to label its lines."""
+    path = os.path.abspath(game_dll)
+    marker = os.sep + os.path.join("src", "Desktop") + os.sep
+    return os.path.basename(path.split(marker)[0]) if marker in path else path
+
+
+def line(result, size, label):
+    name = f"{label}{result['scene']} {size[0]}x{size[1]}"
     if "error" in result:
         return f"{name}: not measured ({result['error']})"
     text = f"{name}: {result['fps']:.1f} fps on {result['cores']:.2f} cores = {result['fpcs']:.1f} frames per core-second"
@@ -171,17 +178,26 @@ def main():
     parser.add_argument("--scene", action="append", help="scene to measure (repeatable); default ComputerTable and DesktopTest")
     parser.add_argument("--warmup", type=float, default=5.0, help="seconds to settle before sampling")
     parser.add_argument("--seconds", type=float, default=10.0, help="seconds to sample")
+    parser.add_argument("--game", action="append",
+                        help="path of a built QuillHarbor.dll to measure (repeatable, to compare builds in one run)")
+    parser.add_argument("--rounds", type=int, default=1, help="measure every scene and build this many times, interleaved")
     parser.add_argument("--quick", action="store_true", help="one short run of the match table (for CI)")
     parser.add_argument("game_args", nargs="*", help="further options for the game, after --")
     options = parser.parse_args()
-    if not os.path.exists(GAME):
-        print(f"measure: {GAME} is not built; run dotnet build QuillHarbor.slnx -c Release first")
-        return 0
+    games = options.game or [GAME]
+    for game in games:
+        if not os.path.exists(game):
+            print(f"measure: {game} is not built; run dotnet build QuillHarbor.slnx -c Release first")
+            return 0
     scenes = options.scene or (["ComputerTable"] if options.quick else ["ComputerTable", "DesktopTest"])
     warmup, seconds = (4.0, 6.0) if options.quick else (options.warmup, options.seconds)
     data_dir = f"/tmp/measure-frame-{os.getpid()}"
-    for scene in scenes:
-        print("measure: " + line(measure(scene, WINDOW, warmup, seconds, options.game_args, data_dir), WINDOW), flush=True)
+    for _ in range(max(1, options.rounds)):
+        for scene in scenes:
+            for game in games:
+                label = f"[{checkout_name(game)}] " if len(games) > 1 else ""
+                result = measure(game, scene, WINDOW, warmup, seconds, options.game_args, data_dir)
+                print("measure: " + line(result, WINDOW, label), flush=True)
     return 0
 
 

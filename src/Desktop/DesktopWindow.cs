@@ -30,6 +30,8 @@ internal sealed class DesktopWindow
         // build speaks X11 only; a Wayland desktop provides an X display through XWayland.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new InvalidOperationException("There is no X display to open the window on (DISPLAY is not set); run it in a desktop session or under xvfb-run.");
+        // The pictures made in code are drawn on workers while the window opens, off the first frames' path.
+        _ = Game.Match.BallTextures.WarmUpAsync();
         var flags = Rl.ConfigFlags.ResizableWindow;
         if (_options.Msaa) flags |= Rl.ConfigFlags.Msaa4xHint;
         Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);

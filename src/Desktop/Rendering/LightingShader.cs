@@ -5,8 +5,10 @@ using Rl = Raylib_cs;
 namespace QuillHarbor.Desktop.Rendering;
 
 /// <summary>
-/// The one shader of the 3D pass: the material's colour and texture, lit by one directional light (a
-/// diffuse term and a small highlight) over the ambient light, or shown as it is for unlit materials.
+/// The shaders of the 3D pass: the material's colour and texture lit by one directional light (a diffuse
+/// term and a small highlight) over the ambient light, and the same without light for unlit materials,
+/// whose pictures carry their light already. They are two programs, not one with a switch: a software
+/// rasteriser runs both sides of a branch, so an unlit surface would pay for the light it does not show.
 /// </summary>
 internal sealed class LightingShader : IDisposable
 {
@@ -45,23 +47,64 @@ internal sealed class LightingShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec3 viewPosition;
-        uniform float unlit;
         out vec4 finalColor;
         void main()
         {
             vec4 baseColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            if (unlit > 0.5)
-            {
-                finalColor = baseColor;
-                return;
-            }
             vec3 n = normalize(fragNormal);
             vec3 toLight = -normalize(lightDirection);
             float diffuse = max(dot(n, toLight), 0.0);
             vec3 toEye = normalize(viewPosition - fragPosition);
-            float highlight = diffuse > 0.0 ? pow(max(dot(n, normalize(toLight + toEye)), 0.0), 48.0) * 0.3 : 0.0;
+            // The highlight's power of 32 by squaring: pow() is costly per fragment in software.
+            float h = max(dot(n, normalize(toLight + toEye)), 0.0);
+            h *= h; h *= h; h *= h; h *= h; h *= h;
+            float highlight = diffuse > 0.0 ? h * 0.35 : 0.0;
             vec3 lit = baseColor.rgb * (ambientColor + lightColor * diffuse) + lightColor * highlight;
             finalColor = vec4(lit, baseColor.a);
+        }
+        """;
+
+    private const string UnlitVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string UnlitFragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        }
+        """;
+
+    private const string CutoutFragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (c.a < 0.5) discard;
+            finalColor = vec4(c.rgb, 1.0);
         }
         """;
 
@@ -69,8 +112,6 @@ internal sealed class LightingShader : IDisposable
     private readonly int _lightColor;
     private readonly int _ambientColor;
     private readonly int _viewPosition;
-    private readonly int _unlit;
-    private float _lastUnlit = -1f;
 
     public LightingShader()
     {
@@ -79,13 +120,24 @@ internal sealed class LightingShader : IDisposable
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
-        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        Unlit = Raylib.LoadShaderFromMemory(UnlitVertexSource, UnlitFragmentSource);
+        Cutout = Raylib.LoadShaderFromMemory(UnlitVertexSource, CutoutFragmentSource);
     }
 
+    /// <summary>The lit program.</summary>
     public Rl.Shader Shader { get; }
 
-    /// <summary>Whether the GPU compiled it; a failed shader falls back to raylib's default one.</summary>
-    public bool IsValid => Raylib.IsShaderValid(Shader);
+    /// <summary>The program for unlit materials: colour times texture, nothing more.</summary>
+    public Rl.Shader Unlit { get; }
+
+    /// <summary>The unlit program that leaves out pixels under half alpha (holes cut in a surface).</summary>
+    public Rl.Shader Cutout { get; }
+
+    /// <summary>Whether the GPU compiled them; a failed shader falls back to raylib's default one.</summary>
+    public bool IsValid => Raylib.IsShaderValid(Shader) && Raylib.IsShaderValid(Unlit) && Raylib.IsShaderValid(Cutout);
+
+    /// <summary>The program a material is drawn with.</summary>
+    public Rl.Shader For(bool unlit, bool cutout) => cutout ? Cutout : unlit ? Unlit : Shader;
 
     public void SetScene(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition)
     {
@@ -95,13 +147,10 @@ internal sealed class LightingShader : IDisposable
         Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, Rl.ShaderUniformDataType.Vec3);
     }
 
-    public void SetUnlit(bool unlit)
+    public void Dispose()
     {
-        var value = unlit ? 1f : 0f;
-        if (value == _lastUnlit) return;
-        _lastUnlit = value;
-        Raylib.SetShaderValue(Shader, _unlit, value, Rl.ShaderUniformDataType.Float);
+        Raylib.UnloadShader(Shader);
+        Raylib.UnloadShader(Unlit);
+        Raylib.UnloadShader(Cutout);
     }
-
-    public void Dispose() => Raylib.UnloadShader(Shader);
 }

@@ -19,12 +19,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarthestFirst =
         static (a, b) => b.Distance.CompareTo(a.Distance);
 
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer)> NearestFirst =
+        static (a, b) => a.Distance.CompareTo(b.Distance);
+
     private readonly GpuMeshCache _meshes;
     private readonly GpuTextureCache _textures;
     private readonly LightingShader _shader;
     private readonly Rl.MaterialMap* _maps;
     private readonly Rl.Texture2D _white;
     private readonly List<Camera> _cameras = [];
+    private readonly List<(float Distance, MeshRenderer Renderer)> _opaque = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = [];
     private readonly List<Vector3> _points = [];
     private bool _disposed;
@@ -74,19 +78,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
         SetLight(world, eye);
 
+        _opaque.Clear();
         _transparent.Clear();
         var renderers = world.Renderables.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (r is not MeshRenderer { Mesh: { } } mr || !camera.SeesLayer(r.GameObject.Layer)) continue;
-            if (mr.Material is { Transparent: true })
-            {
-                _transparent.Add((Vector3.DistanceSquared(eye, mr.Transform.Position), mr));
-                continue;
-            }
-            DrawMesh(mr);
+            var distance = Vector3.DistanceSquared(eye, mr.Transform.Position);
+            (mr.Material is { Transparent: true } ? _transparent : _opaque).Add((distance, mr));
         }
+        // Software rasterisers pay for every shaded fragment: near meshes first let the depth test reject
+        // what lies behind them (the floor and the table's body under the cloth) before it is shaded.
+        _opaque.Sort(NearestFirst);
+        foreach (var (_, mr) in _opaque) DrawMesh(mr);
         if (_transparent.Count > 0)
         {
             _transparent.Sort(FarthestFirst);
@@ -133,8 +138,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (material?.MainTexture is { } t && _textures.TryGet(t, out var gpuTexture)) texture = gpuTexture;
         _maps[(int)Rl.MaterialMapIndex.Albedo].Texture = texture;
         _maps[(int)Rl.MaterialMapIndex.Albedo].Color = RaylibColors.From(material?.Color ?? Color.White);
-        _shader.SetUnlit(material?.Unlit ?? false);
-        var drawMaterial = new Rl.Material { Shader = _shader.Shader, Maps = _maps };
+        var drawMaterial = new Rl.Material { Shader = _shader.For(material?.Unlit ?? false, material?.Cutout ?? false), Maps = _maps };
         Raylib.DrawMesh(gpu, drawMaterial, Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix()));
     }
 

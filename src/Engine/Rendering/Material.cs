@@ -16,6 +16,7 @@ public sealed class Material
         MainTexture = source.MainTexture;
         Transparent = source.Transparent;
         Unlit = source.Unlit;
+        Cutout = source.Cutout;
     }
 
     public string Name { get; set; }
@@ -30,6 +31,12 @@ public sealed class Material
 
     /// <summary>Shown in its own colour, unaffected by the light and the ambient.</summary>
     public bool Unlit { get; set; }
+
+    /// <summary>
+    /// Unlit and opaque, but where its picture's alpha is under one half nothing is drawn: holes cut into a
+    /// surface by its picture (a rail's pockets), which stay crisp and hide what lies behind like any wall.
+    /// </summary>
+    public bool Cutout { get; set; }
 
     public override string ToString() => Name;
 }

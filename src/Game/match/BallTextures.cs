@@ -19,7 +19,9 @@ public static class BallTextures
     /// <summary>Half the angular height of a stripe's band (radians).</summary>
     private const float StripeHalfHeight = 0.62f;
 
-    private static readonly Dictionary<int, Texture2D> Cache = [];
+    // One lazy picture per id, so a worker can draw them all at start while the window opens, and a ball
+    // that asks for its picture first waits only for its own.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, Lazy<Texture2D>> Cache = new();
     private static readonly Dictionary<int, Sprite> Icons = [];
 
     /// <summary>Side of a ball icon in pixels.</summary>
@@ -40,38 +42,41 @@ public static class BallTextures
         [" ### ", "#   #", "#   #", " ####", "    #", "   # ", " ##  "],
     ];
 
+    // Parsed once: the pictures read these colours for every sample they draw.
+    private static readonly Color CueColour = Color.FromHex("#F4F1E6");
+    private static readonly Color BlackColour = Color.FromHex("#161616");
+    private static readonly Color GuideColour = Color.FromHex("#1AA39A");
+    private static readonly Color InkColour = Color.FromHex("#111111");
+    private static readonly Color[] GroupColours =
+    [
+        Color.FromHex("#F2C21B"), Color.FromHex("#1C4FB8"), Color.FromHex("#D0261E"), Color.FromHex("#5B2A86"),
+        Color.FromHex("#EE7A1F"), Color.FromHex("#17803D"), Color.FromHex("#7B1E1E"),
+    ];
+
+    /// <summary>Longitudes of the two number discs.</summary>
+    private static readonly float[] DiscLongitudes = [0f, MathF.PI];
+
     /// <summary>The base colour of a ball: 1 and 9 yellow, 2 and 10 blue, and so on; the 8 black; the cue ball ivory.</summary>
     public static Color ColourOf(int id) => id switch
     {
-        0 => Color.FromHex("#F4F1E6"),
-        8 => Color.FromHex("#161616"),
-        BallIds.Guide => Color.FromHex("#1AA39A"),
-        >= 1 and <= 15 => ((id - 1) % 8) switch
-        {
-            0 => Color.FromHex("#F2C21B"),
-            1 => Color.FromHex("#1C4FB8"),
-            2 => Color.FromHex("#D0261E"),
-            3 => Color.FromHex("#5B2A86"),
-            4 => Color.FromHex("#EE7A1F"),
-            5 => Color.FromHex("#17803D"),
-            _ => Color.FromHex("#7B1E1E"),
-        },
+        0 => CueColour,
+        8 => BlackColour,
+        BallIds.Guide => GuideColour,
+        >= 1 and <= 15 => GroupColours[Math.Min((id - 1) % 8, GroupColours.Length - 1)],
         _ => Color.White,
     };
 
     /// <summary>The picture of a ball id (0-15, or the tutorial ball 999), made once and shared.</summary>
     public static Texture2D Get(int id)
     {
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue(id, out var texture))
-            {
-                texture = Create(id);
-                Cache[id] = texture;
-            }
-            return texture;
-        }
+        return Cache.GetOrAdd(id, static i => new Lazy<Texture2D>(() => Create(i))).Value;
     }
+
+    /// <summary>Draws every ball's picture on the thread pool, so none is drawn on a frame's path later.</summary>
+    public static Task WarmUpAsync() =>
+        Task.Run(() => Parallel.ForEach(AllIds, id => Get(id)));
+
+    private static readonly int[] AllIds = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, BallIds.Guide];
 
     /// <summary>Draws a new picture of a ball id, with 2 x 2 samples per pixel so edges stay smooth.</summary>
     public static Texture2D Create(int id)
@@ -107,7 +112,7 @@ public static class BallTextures
         var surface = isStripe ? (MathF.Abs(lat) < StripeHalfHeight ? baseColour : Color.White) : baseColour;
         if (id == 0) return surface;
 
-        foreach (var centreLon in new[] { 0f, MathF.PI })
+        foreach (var centreLon in DiscLongitudes)
         {
             var c = new System.Numerics.Vector3(MathF.Cos(centreLon), 0f, MathF.Sin(centreLon));
             var cos = System.Numerics.Vector3.Dot(d, c);
@@ -117,7 +122,7 @@ public static class BallTextures
             var right = new System.Numerics.Vector3(-c.Z, 0f, c.X);
             var px = System.Numerics.Vector3.Dot(d, right) / cos / MathF.Tan(DiscRadius);
             var py = d.Y / cos / MathF.Tan(DiscRadius);
-            return id == BallIds.Guide || !InkAt(id, px, py) ? Color.White : Color.FromHex("#111111");
+            return id == BallIds.Guide || !InkAt(id, px, py) ? Color.White : InkColour;
         }
         return surface;
     }
@@ -125,10 +130,11 @@ public static class BallTextures
     /// <summary>Whether the number's ink covers a point of the disc (coordinates in disc radii, y up).</summary>
     private static bool InkAt(int number, float x, float y)
     {
-        var text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // The number's digits without making its text: this runs for every sample of every picture.
+        var length = number >= 10 ? 2 : 1;
         const float textHeight = 1.05f;
         var cell = textHeight / 7f;
-        var columns = text.Length * 5 + (text.Length - 1);
+        var columns = length * 5 + (length - 1);
         var width = columns * cell;
         var col = (int)MathF.Floor((x + width * 0.5f) / cell);
         var row = (int)MathF.Floor((textHeight * 0.5f - y) / cell);
@@ -136,13 +142,14 @@ public static class BallTextures
         var glyph = col / 6;
         var inGlyph = col % 6;
         if (inGlyph == 5) return false;
-        return Digits[text[glyph] - '0'][row][inGlyph] == '#';
+        var digit = length == 2 && glyph == 0 ? number / 10 % 10 : number % 10;
+        return Digits[digit][row][inGlyph] == '#';
     }
 
     /// <summary>A round icon of a ball seen from the front (number facing), lit from the upper left; made once and shared.</summary>
     public static Sprite GetIcon(int id)
     {
-        lock (Cache)
+        lock (Icons)
         {
             if (!Icons.TryGetValue(id, out var sprite))
             {

@@ -25,7 +25,7 @@ public static partial class TableBuilder
         return go;
     }
 
-    private static readonly Lazy<Mesh> BallMesh = new(() => Mesh.CreateSphere(TableLayout.BallRadius, 40, 20));
+    private static readonly Lazy<Mesh> BallMesh = new(() => Mesh.CreateSphere(TableLayout.BallRadius, 24, 12));
 
     /// <summary>
     /// The sixteen live balls and the tutorial ball under a factory: bodies under "BallCollisionPhysics"
