@@ -13,6 +13,9 @@ internal sealed record DesktopOptions
           --screenshot PATH   with --frames: save the last frame as a PNG picture at PATH
           --msaa              smooth edges with 4x multisampling (costly on software rendering)
           --stats             print the frame count once a second, for tools/measure_frame.py
+          --server FILE       play against the game server described in FILE (or QUILLHARBOR_SERVER)
+          --server-url URL    use URL as that server's address (or QUILLHARBOR_SERVER_URL)
+          --offline           play without any game server
           --help              print this text and exit
         """;
 
@@ -31,6 +34,14 @@ internal sealed record DesktopOptions
     public bool ListScenes { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>The game server's settings file; none falls back to QUILLHARBOR_SERVER, then to the local server.</summary>
+    public string? ServerFile { get; init; }
+
+    /// <summary>An address that replaces the settings file's one.</summary>
+    public string? ServerUrl { get; init; }
+
+    public bool Offline { get; init; }
 
     /// <summary>Reads the arguments; on a mistake gives none and the reason.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -79,6 +90,25 @@ internal sealed record DesktopOptions
                     break;
                 case "--list-scenes":
                     options = options with { ListScenes = true };
+                    break;
+                case "--server":
+                    if (Value() is not { Length: > 0 } serverFile)
+                    {
+                        error = "--server needs the path of the server settings file.";
+                        return null;
+                    }
+                    options = options with { ServerFile = serverFile };
+                    break;
+                case "--server-url":
+                    if (Value() is not { Length: > 0 } serverUrl)
+                    {
+                        error = "--server-url needs the server's address.";
+                        return null;
+                    }
+                    options = options with { ServerUrl = serverUrl };
+                    break;
+                case "--offline":
+                    options = options with { Offline = true };
                     break;
                 case "--help" or "-h":
                     options = options with { Help = true };

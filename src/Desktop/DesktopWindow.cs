@@ -23,6 +23,9 @@ internal sealed class DesktopWindow
 
     public DesktopWindow(DesktopOptions options) => _options = options;
 
+    /// <summary>The game server to play against; none plays offline.</summary>
+    public ServerChoice? Server { get; init; }
+
     /// <summary>Runs until the window is closed, the game quits or the asked frames are done; gives the exit code.</summary>
     public int Run()
     {
@@ -54,6 +57,7 @@ internal sealed class DesktopWindow
     {
         var audio = RaylibAudioDevice.TryOpen();
         using var world = new World(new WorldOptions { AudioDevice = audio });
+        using var hostedServer = ServerSetup.Apply(Server ?? new ServerChoice(null, HostLocal: false), world.DataFolder, world.Log);
         if (audio is null) world.Log.Warning("No audio device could be opened; the game runs without sound.");
         else audio.Log = world.Log;
         using var renderer = new SceneRenderer(world.Log);

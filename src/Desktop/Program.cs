@@ -19,10 +19,16 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        var server = ServerSetup.Choose(options, Environment.GetEnvironmentVariable, out error);
+        if (server is null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
         try
         {
             if (options.ListScenes) return ListScenes();
-            return new DesktopWindow(options).Run();
+            return new DesktopWindow(options) { Server = server }.Run();
         }
         catch (Exception e)
         {

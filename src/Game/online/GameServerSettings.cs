@@ -88,7 +88,7 @@ public sealed record GameServerSettings
     }
 
     /// <summary>
-    /// Reads a settings file's JSON text: "address", "publicKey" (PEM) and "iv" are required, the leaderboard's
+    /// Reads a settings file's JSON text: "url", "rsaPublicKey" (PEM) and "aesIv" are required, the leaderboard's
     /// "leaderboardAddress", "leaderboardName" and "leaderboardSalt" optional. Gives none and the reason on a mistake.
     /// </summary>
     public static GameServerSettings? FromJson(string json, out string error)
@@ -115,18 +115,18 @@ public sealed record GameServerSettings
             {
                 return doc.RootElement.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? "" : "";
             }
-            var address = NormaliseAddress(Text("address"), out error);
+            var address = NormaliseAddress(Text("url"), out error);
             if (address is null) return null;
-            var key = Text("publicKey");
+            var key = Text("rsaPublicKey");
             if (!LooksLikePublicKey(key))
             {
-                error = "The server settings need \"publicKey\": the server's RSA public key as PEM text.";
+                error = "The server settings need \"rsaPublicKey\": the server's RSA public key as PEM text.";
                 return null;
             }
-            var iv = Text("iv");
+            var iv = Text("aesIv");
             if (iv.Length != 16 || !iv.All(char.IsAsciiDigit))
             {
-                error = "The server settings need \"iv\": 16 ASCII digits.";
+                error = "The server settings need \"aesIv\": 16 ASCII digits.";
                 return null;
             }
             return new GameServerSettings
@@ -139,6 +139,38 @@ public sealed record GameServerSettings
                 LeaderboardSalt = Text("leaderboardSalt"),
             };
         }
+    }
+
+    /// <summary>
+    /// Reads a settings file and, when <paramref name="addressOverride"/> is given, puts that address in place of
+    /// the file's. Gives none and a reason the player can act on when the file is missing, unreadable or wrong.
+    /// </summary>
+    public static GameServerSettings? FromFile(string path, string? addressOverride, out string error)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"The server settings file '{path}' could not be read: {e.Message}";
+            return null;
+        }
+        var settings = FromJson(text, out error);
+        if (settings is null)
+        {
+            error = $"{path}: {error}";
+            return null;
+        }
+        return addressOverride is null ? settings : settings.WithAddress(addressOverride, out error);
+    }
+
+    /// <summary>The same settings with another server address, checked as a file's would be.</summary>
+    public GameServerSettings? WithAddress(string address, out string error)
+    {
+        var normalised = NormaliseAddress(address, out error);
+        return normalised is null ? null : this with { Address = normalised };
     }
 
     private static bool LooksLikePublicKey(string pem)

@@ -126,8 +126,9 @@ public partial class JuxServerTDD
         return record;
     }
 
-    private void __buyCueItem(int code, string? data, Action<int> buyCueItemCost)
+    private void __buyCueItem(int code, string? data, Action<int> buyCueItemCost, Action? onFail)
     {
+        if (code != 0) onFail?.Invoke();
         switch (code)
         {
             case 0:

@@ -34,12 +34,15 @@ public partial class JuxServerTDD
         Send(JuxServerSDK.str_url_get_player_info, BuildJson(j => j.Text("game_id", gameID)), handler);
     }
 
-    /// <summary>Buys a cue; only a success reports its cost, which the caller charges.</summary>
-    public void buyCueItem(int cueID, Action<int> buyCueItemCost)
+    /// <summary>
+    /// Buys a cue; only a success reports its cost, which the caller charges. <paramref name="onFail"/> runs once
+    /// on every other outcome (refused, unreadable, unanswered, no network), so a caller can release what it held.
+    /// </summary>
+    public void buyCueItem(int cueID, Action<int> buyCueItemCost, Action? onFail = null)
     {
-        Action<int, string?> handler = (code, data) => __buyCueItem(code, data, buyCueItemCost);
+        Action<int, string?> handler = (code, data) => __buyCueItem(code, data, buyCueItemCost, onFail);
         ShowWait();
-        Send(JuxServerSDK.str_url_purchase_item, BuildJson(j => j.Text("item_id", Decimal(cueID))), handler);
+        Send(JuxServerSDK.str_url_purchase_item, BuildJson(j => j.Text("item_id", Decimal(cueID))), handler, onFail);
     }
 
     /// <summary>Tells the server which cue is in use.</summary>
