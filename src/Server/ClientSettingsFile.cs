@@ -9,7 +9,8 @@ public sealed record ClientSettingsFile(
     [property: JsonPropertyName("rsaPublicKey")] string RsaPublicKey,
     [property: JsonPropertyName("aesIv")] string AesIv)
 {
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+    // Relaxed escaping keeps the PEM's "+" and "/" readable in the file; it is read as JSON either way.
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     /// <summary>Writes the file by replacing it whole, so a reader never sees half of it.</summary>
     public void Write(string path)

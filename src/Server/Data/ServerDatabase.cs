@@ -1,0 +1,128 @@
+using Microsoft.Data.Sqlite;
+
+namespace QuillHarbor.Server.Data;
+
+/// <summary>
+/// The local server's SQLite file. One connection serves every request, one transaction at a time, so a booking
+/// and the checks before it can never interleave with another request's; write-ahead logging keeps the file
+/// whole when the process is killed mid-write.
+/// </summary>
+public sealed class ServerDatabase : IDisposable
+{
+    private const int SchemaVersion = 1;
+
+    private readonly SqliteConnection _connection;
+    private readonly object _gate = new();
+
+    private ServerDatabase(SqliteConnection connection) => _connection = connection;
+
+    public static ServerDatabase Open(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+            DefaultTimeout = 30,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            var database = new ServerDatabase(connection);
+            database.Migrate();
+            return database;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Runs work in one transaction: committed when it returns, rolled back when it raises.</summary>
+    public T Run<T>(Func<DatabaseSession, T> work)
+    {
+        lock (_gate)
+        {
+            using var transaction = _connection.BeginTransaction();
+            var result = work(new DatabaseSession(_connection, transaction));
+            transaction.Commit();
+            return result;
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate) _connection.Dispose();
+    }
+
+    private void Migrate()
+    {
+        Execute("PRAGMA journal_mode=WAL;");
+        Execute("PRAGMA synchronous=NORMAL;");
+        Execute("PRAGMA foreign_keys=ON;");
+        using var version = _connection.CreateCommand();
+        version.CommandText = "PRAGMA user_version;";
+        var current = Convert.ToInt32(version.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+        if (current == SchemaVersion) return;
+        if (current > SchemaVersion) throw new InvalidDataException($"The database was written by a newer server (schema {current}).");
+        using var transaction = _connection.BeginTransaction();
+        using var create = _connection.CreateCommand();
+        create.Transaction = transaction;
+        create.CommandText = """
+            CREATE TABLE accounts (
+                game_id INTEGER PRIMARY KEY AUTOINCREMENT,
+                uid TEXT NOT NULL UNIQUE,
+                nickname TEXT NOT NULL,
+                avatar TEXT NOT NULL,
+                country_id INTEGER NOT NULL,
+                coins INTEGER NOT NULL,
+                ep INTEGER NOT NULL,
+                credits INTEGER NOT NULL,
+                week INTEGER NOT NULL,
+                week_credits INTEGER NOT NULL,
+                trophy INTEGER NOT NULL,
+                battles_8 INTEGER NOT NULL,
+                battles_8_win INTEGER NOT NULL,
+                item_using INTEGER NOT NULL,
+                lottery_day INTEGER NOT NULL,
+                lottery_num INTEGER NOT NULL);
+            CREATE TABLE owned_cues (
+                game_id INTEGER NOT NULL REFERENCES accounts(game_id),
+                cue_id INTEGER NOT NULL,
+                PRIMARY KEY (game_id, cue_id)) WITHOUT ROWID;
+            CREATE TABLE matches (
+                match_id TEXT PRIMARY KEY,
+                game_id INTEGER NOT NULL REFERENCES accounts(game_id),
+                level INTEGER NOT NULL,
+                cost INTEGER NOT NULL,
+                reward INTEGER NOT NULL,
+                foe_game_id INTEGER NOT NULL,
+                booked INTEGER NOT NULL DEFAULT 0) WITHOUT ROWID;
+            CREATE TABLE claims (
+                claim_key TEXT PRIMARY KEY,
+                game_id INTEGER NOT NULL REFERENCES accounts(game_id),
+                kind TEXT NOT NULL,
+                coins INTEGER NOT NULL,
+                paid INTEGER NOT NULL DEFAULT 0) WITHOUT ROWID;
+            CREATE TABLE request_keys (
+                key_hash BLOB PRIMARY KEY,
+                seen_at INTEGER NOT NULL) WITHOUT ROWID;
+            CREATE INDEX accounts_by_week_credits ON accounts (week, week_credits DESC);
+            CREATE INDEX accounts_by_coins ON accounts (coins DESC);
+            -- Game ids start at 100001, well below the computer players' 900001 and up.
+            INSERT INTO sqlite_sequence (name, seq) VALUES ('accounts', 100000);
+            PRAGMA user_version = 1;
+            """;
+        create.ExecuteNonQuery();
+        transaction.Commit();
+    }
+
+    private void Execute(string sql)
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

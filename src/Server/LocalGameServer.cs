@@ -1,0 +1,116 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+using QuillHarbor.Server.Data;
+using QuillHarbor.Server.Envelope;
+using QuillHarbor.Server.Hosting;
+using QuillHarbor.Server.Rules;
+
+namespace QuillHarbor.Server;
+
+/// <summary>
+/// The game server a player runs on their own machine: Kestrel on 127.0.0.1, the game's endpoints under the
+/// request envelope, accounts in SQLite. A body that does not open gets status 400 (413 above the body limit);
+/// one that opens always gets a sealed reply.
+/// </summary>
+public sealed class LocalGameServer : IAsyncDisposable
+{
+    private readonly WebApplication _app;
+    private readonly ServerDatabase _database;
+    private readonly ILogger _log;
+
+    private LocalGameServer(LocalServerOptions options, ServerKeys keys, ServerDatabase database)
+    {
+        Keys = keys;
+        _database = database;
+        var envelope = new ServerEnvelope(keys);
+        var rules = new GameRules(database, GameCatalog.Load(options.ResourceFolder), options.Time);
+        _app = LoopbackWebHost.Build(new LoopbackHostOptions { Port = options.Port, ListenSocket = options.ListenSocket }, options.MinimumLog);
+        _log = _app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("QuillHarbor.Server");
+        foreach (var path in ServerPaths.All) _app.MapPost(path, http => AnswerAsync(http, path, envelope, rules));
+    }
+
+    public ServerKeys Keys { get; }
+
+    /// <summary>The origin the server listens on, once started.</summary>
+    public string Url { get; private set; } = "";
+
+    /// <summary>The settings the game needs to reach this server, once started.</summary>
+    public ClientSettingsFile Settings => new(Url, Keys.PublicKeyPem, Keys.Iv);
+
+    /// <summary>Opens the folder's database and keys (making them on first use) and builds the server, not yet listening.</summary>
+    public static LocalGameServer Create(LocalServerOptions options, ServerKeys? keys = null)
+    {
+        keys ??= ServerKeyStore.LoadOrCreate(options.DataFolder);
+        var database = ServerDatabase.Open(options.DatabasePath);
+        try
+        {
+            return new LocalGameServer(options, keys, database);
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
+    }
+
+    public async Task StartAsync(CancellationToken cancel = default)
+    {
+        await _app.StartAsync(cancel);
+        Url = LoopbackWebHost.Origin(_app);
+    }
+
+    /// <summary>Runs until the token is cancelled (Ctrl+C for the command line).</summary>
+    public Task WaitForShutdownAsync(CancellationToken cancel) => _app.WaitForShutdownAsync(cancel);
+
+    public async ValueTask DisposeAsync()
+    {
+        using var grace = new CancellationTokenSource(TimeSpan.FromSeconds(5));
+        try
+        {
+            await _app.StopAsync(grace.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            // Connections still open after the grace are cut.
+        }
+        await _app.DisposeAsync();
+        _database.Dispose();
+        Keys.Dispose();
+    }
+
+    private async Task AnswerAsync(HttpContext http, string path, ServerEnvelope envelope, GameRules rules)
+    {
+        OpenedRequest opened;
+        try
+        {
+            opened = await EnvelopeReader.OpenAsync(envelope, http.Request);
+        }
+        catch (EnvelopeException e)
+        {
+            _log.LogInformation("Refused a body for {Path}: {Reason}", path, e.Fault);
+            http.Response.StatusCode = StatusCodes.Status400BadRequest;
+            return;
+        }
+        catch (BadHttpRequestException e)
+        {
+            http.Response.StatusCode = e.StatusCode;
+            return;
+        }
+        ServerReply reply;
+        try
+        {
+            reply = rules.Handle(path, opened.Key, opened.Json);
+        }
+        catch (Exception e)
+        {
+            _log.LogError(e, "The rules failed for {Path}", path);
+            http.Response.StatusCode = StatusCodes.Status500InternalServerError;
+            return;
+        }
+        http.Response.ContentType = "text/plain; charset=utf-8";
+        await http.Response.WriteAsync(envelope.SealReply(opened.Key, reply.Code, reply.Data), http.RequestAborted);
+    }
+}

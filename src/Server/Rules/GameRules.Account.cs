@@ -1,0 +1,117 @@
+using QuillHarbor.Server.Data;
+
+namespace QuillHarbor.Server.Rules;
+
+/// <summary>Sign-in, profile, cues and rankings.</summary>
+public sealed partial class GameRules
+{
+    // A new uid gets an account with the game's own starting values; an existing one takes the name and flag the
+    // game sends, since the player edits them in the game and the game sends its stored profile at each start.
+    private ServerReply Login(DatabaseSession db, string uid, RequestFields request)
+    {
+        var nickname = Nickname(request.Text("nickname"));
+        var avatar = Avatar(request.Text("avatar"));
+        var account = db.FindAccountByUid(uid);
+        if (account is null)
+        {
+            account = db.CreateAccount(new AccountRow
+            {
+                Uid = uid, Nickname = nickname ?? "", Avatar = avatar ?? "0", Coins = GameConfigs.OwnedChipInit, ItemUsing = catalog.FirstCue,
+                Week = ThisWeek, LotteryDay = Today, LotteryNum = GameConfigs.OwnLotteryCountsInit,
+            });
+            db.AddCue(account.GameId, catalog.FirstCue);
+        }
+        else
+        {
+            if (nickname is { Length: > 0 }) account.Nickname = nickname;
+            if (avatar is not null) account.Avatar = avatar;
+        }
+        Refresh(account);
+        db.SaveAccount(account);
+        return ServerReply.Success(new ReplyJson()
+            .Text("game_id", Id(account.GameId)).Text("nickname", account.Nickname).Text("avatar", account.Avatar)
+            .Number("ep", account.Ep).Number("coins", account.Coins).Number("battles_8", account.Battles8)
+            .Number("battles_8_win", account.Battles8Win).Number("item_using", account.ItemUsing)
+            .Number("lottery_wait_time", LotteryWait(account)).Number("lottery_num", account.LotteryNum)
+            .Number("turntable_coins", GameConfigs.OwnTurntableCoinsInit).Text("share_url", "").ToString());
+    }
+
+    private static ServerReply UpdatePlayerInfo(AccountRow account, RequestFields request)
+    {
+        if (Nickname(request.Text("nickname")) is { } nickname) account.Nickname = nickname;
+        if (Avatar(request.Text("avatar")) is { } avatar) account.Avatar = avatar;
+        if (request.Number("country_id") is { } country and >= 0 and <= GameConfigs.CountryISOMax) account.CountryId = country;
+        return ServerReply.Success(new ReplyJson().Text("nickname", account.Nickname).Number("country_id", account.CountryId).ToString());
+    }
+
+    // Any player's public page, the computer opponents' included, since the game shows the matched opponent's too.
+    private static ServerReply GetPlayerInfo(DatabaseSession db, RequestFields request)
+    {
+        if (request.Number("game_id") is not { } gameId) return ServerReply.Refused;
+        var page = new ReplyJson();
+        if (db.FindAccount(gameId) is { } a)
+        {
+            page.Text("nickname", a.Nickname).Text("avatar", a.Avatar).Number("coins", a.Coins).Number("ep", a.Ep)
+                .Number("credits", a.Credits).Number("trophy", a.Trophy).Number("battles_8", a.Battles8).Number("battles_8_win", a.Battles8Win)
+                .Number("battles_9", 0).Number("battles_9_win", 0).Number("item_using", a.ItemUsing).Number("country_id", a.CountryId);
+        }
+        else if (ComputerPlayers.Find(gameId) is { } p)
+        {
+            page.Text("nickname", p.Nickname).Text("avatar", Id(p.Avatar)).Number("coins", p.Coins).Number("ep", p.Ep)
+                .Number("credits", p.Credits).Number("trophy", p.Trophy).Number("battles_8", p.Battles8).Number("battles_8_win", p.Battles8Win)
+                .Number("battles_9", 0).Number("battles_9_win", 0).Number("item_using", p.Cue).Number("country_id", p.Avatar);
+        }
+        else
+        {
+            return ServerReply.Refused;
+        }
+        return ServerReply.Success(page.ToString());
+    }
+
+    // The price comes from the game's cue table; a cue bought before costs nothing again, so a repeated purchase
+    // (a lost reply, a second tap) never charges twice.
+    private ServerReply PurchaseItem(DatabaseSession db, AccountRow account, RequestFields request)
+    {
+        if (request.Number("item_id") is not { } id || id is < 0 or > int.MaxValue || !catalog.IsCue((int)id)) return ServerReply.Refused;
+        var cue = (int)id;
+        var cost = db.OwnsCue(account.GameId, cue) ? 0 : catalog.CuePrice(cue);
+        Pay(account, -cost);
+        db.AddCue(account.GameId, cue);
+        return ServerReply.Success(new ReplyJson().Number("cost", cost).ToString());
+    }
+
+    private ServerReply SetItem(AccountRow account, RequestFields request)
+    {
+        if (request.Number("item_id") is not { } id || id is < 0 or > int.MaxValue || !catalog.IsCue((int)id)) return ServerReply.Refused;
+        account.ItemUsing = id;
+        return ServerReply.Success("{}");
+    }
+
+    private ServerReply ScoreRanking(DatabaseSession db, AccountRow account)
+    {
+        // The asking player's own credits are saved only after this reply is made, so they are stored first.
+        db.SaveAccount(account);
+        var rows = db.TopByWeekCredits(ThisWeek, RankingRows).Select((a, i) => new ReplyJson()
+            .Text("nickname", a.Nickname).Text("avatar", a.Avatar).Number("rank_id", i + 1).Number("week_credits", a.WeekCredits).Text("game_id", Id(a.GameId)));
+        return ServerReply.Success(ReplyJson.Array(rows));
+    }
+
+    private static ServerReply CoinRanking(DatabaseSession db)
+    {
+        var rows = db.TopByCoins(RankingRows).Select((a, i) => new ReplyJson()
+            .Text("nickname", a.Nickname).Text("avatar", a.Avatar).Number("rank_id", i + 1).Number("coins", a.Coins).Text("game_id", Id(a.GameId)));
+        return ServerReply.Success(ReplyJson.Array(rows));
+    }
+
+    private static string? Nickname(string? text)
+    {
+        if (text is null) return null;
+        var trimmed = new string(text.Where(c => !char.IsControl(c)).ToArray()).Trim();
+        return trimmed.Length <= NicknameMaxLength ? trimmed : trimmed[..NicknameMaxLength];
+    }
+
+    // The flag is a country number; anything else keeps the stored one.
+    private static string? Avatar(string? text) =>
+        int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var country)
+        && country <= GameConfigs.CountryISOMax ? Id(country) : null;
+}

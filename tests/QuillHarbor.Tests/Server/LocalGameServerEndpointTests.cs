@@ -1,0 +1,127 @@
+using System.Text.Json;
+using QuillHarbor.Server;
+using QuillHarbor.Server.Rules;
+using QuillHarbor.Tests.Server.Fixtures;
+
+namespace QuillHarbor.Tests.Server;
+
+/// <summary>What each endpoint of the local server answers, and its daily and prize rules.</summary>
+public sealed class LocalGameServerEndpointTests
+{
+    private const string Uid = "device-A";
+
+    [Fact]
+    public async Task Every_endpoint_answers_success_with_the_members_the_game_reads()
+    {
+        await using var harness = await LocalServerHarness.StartAsync();
+        var client = harness.Client;
+        var seen = new List<(string Path, int? Code, string Members)>();
+        async Task<JsonElement> Post(string path, params (string, object?)[] members)
+        {
+            var reply = await client.PostAsync(path, TestRequests.For(Uid, members));
+            var document = reply.Data is null ? default : reply.Document;
+            var shape = document.ValueKind == JsonValueKind.Array ? document[0] : document;
+            seen.Add((path, reply.Code, shape.ValueKind == JsonValueKind.Object ? string.Join(",", shape.EnumerateObject().Select(m => m.Name)) : ""));
+            return document;
+        }
+
+        var login = await Post(ServerPaths.Login, ("email", "email"), ("nickname", "Ada"), ("avatar", "12"));
+        await Post(ServerPaths.UpdatePlayerInfo, ("nickname", "Ada Lovelace"), ("avatar", "44"), ("country_id", "44"));
+        await Post(ServerPaths.GetPlayerInfo, ("game_id", login.GetProperty("game_id").GetString()));
+        await Post(ServerPaths.PurchaseItem, ("item_id", "3"));
+        await Post(ServerPaths.SetItem, ("item_id", "3"));
+        var match = await Post(ServerPaths.Match, ("level_id", 3), ("ball_type", 0));
+        await Post(ServerPaths.BattleEnd, ("match_id", match.GetProperty("match_id").GetString()), ("is_winner", 1));
+        await Post(ServerPaths.GetScoreRanking);
+        await Post(ServerPaths.GetCoinRanking);
+        var lottery = await Post(ServerPaths.Lottery, ("ad_flag", "0"));
+        for (var i = 0; i < 19 && lottery.GetProperty("prize").GetInt32() != 1; i++)
+        {
+            seen.RemoveAt(seen.Count - 1);
+            lottery = await Post(ServerPaths.Lottery, ("ad_flag", "0"));
+        }
+        await Post(ServerPaths.GetLotteryCoins, ("key", lottery.GetProperty("key").GetString()));
+        await Post(ServerPaths.TurntableLottery);
+        var video = await Post(ServerPaths.AdCoins);
+        await Post(ServerPaths.DrawAdCoins, ("key", video.GetProperty("key").GetString()));
+
+        Assert.Equal(
+        [
+            (ServerPaths.Login, 0, "game_id,nickname,avatar,ep,coins,battles_8,battles_8_win,item_using,lottery_wait_time,lottery_num,turntable_coins,share_url"),
+            (ServerPaths.UpdatePlayerInfo, 0, "nickname,country_id"),
+            (ServerPaths.GetPlayerInfo, 0, "nickname,avatar,coins,ep,credits,trophy,battles_8,battles_8_win,battles_9,battles_9_win,item_using,country_id"),
+            (ServerPaths.PurchaseItem, 0, "cost"),
+            (ServerPaths.SetItem, 0, ""),
+            (ServerPaths.Match, 0, "nickname,avatar,item_id,game_id,match_id,cost,coins,ep,credits,trophy,battles_8,battles_8_win,difficulty"),
+            (ServerPaths.BattleEnd, 0, "add_coins,add_ep,add_credits,foe_add_coins,foe_add_ep,foe_add_credits"),
+            (ServerPaths.GetScoreRanking, 0, "nickname,avatar,rank_id,week_credits,game_id"),
+            (ServerPaths.GetCoinRanking, 0, "nickname,avatar,rank_id,coins,game_id"),
+            (ServerPaths.Lottery, 0, "key,prize,coins,lottery_wait_time,lottery_num"),
+            (ServerPaths.GetLotteryCoins, 0, ""),
+            (ServerPaths.TurntableLottery, 0, "prize,coins"),
+            (ServerPaths.AdCoins, 0, "key,coins"),
+            (ServerPaths.DrawAdCoins, 0, ""),
+        ], seen);
+        Assert.Equal(ServerPaths.All.Order(StringComparer.Ordinal), seen.Select(s => s.Path).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_profile_update_is_kept_and_shown_on_the_player_page_and_in_the_rankings()
+    {
+        await using var harness = await LocalServerHarness.StartAsync();
+        var client = harness.Client;
+        var gameId = (await client.PostAsync(ServerPaths.Login, TestRequests.Login(Uid, "Ada"))).Document.GetProperty("game_id").GetString();
+        var update = await client.PostAsync(ServerPaths.UpdatePlayerInfo, TestRequests.For(Uid, ("nickname", "Zoë 台球\u0007"), ("avatar", "44"), ("country_id", "44")));
+        var match = (await client.PostAsync(ServerPaths.Match, TestRequests.For(Uid, ("level_id", 1), ("ball_type", 0)))).Document;
+        await client.PostAsync(ServerPaths.BattleEnd, TestRequests.For(Uid, ("match_id", match.GetProperty("match_id").GetString()), ("is_winner", 1)));
+
+        var page = (await client.PostAsync(ServerPaths.GetPlayerInfo, TestRequests.For(Uid, ("game_id", gameId)))).Document;
+        var opponent = (await client.PostAsync(ServerPaths.GetPlayerInfo, TestRequests.For(Uid, ("game_id", match.GetProperty("game_id").GetString())))).Document;
+        var score = (await client.PostAsync(ServerPaths.GetScoreRanking, TestRequests.For(Uid))).Document;
+
+        Assert.Equal(("Zoë 台球", 44), (update.Document.GetProperty("nickname").GetString(), update.Document.GetProperty("country_id").GetInt32()));
+        Assert.Equal(("Zoë 台球", "44", 1), (page.GetProperty("nickname").GetString(), page.GetProperty("avatar").GetString(), page.GetProperty("battles_8_win").GetInt32()));
+        Assert.Equal(match.GetProperty("nickname").GetString(), opponent.GetProperty("nickname").GetString());
+        var own = Assert.Single(score.EnumerateArray());
+        Assert.Equal((gameId, 1, GameRules.WinCreditsPerLevel), (own.GetProperty("game_id").GetString(), own.GetProperty("rank_id").GetInt32(), own.GetProperty("week_credits").GetInt32()));
+    }
+
+    [Fact]
+    public async Task The_lottery_runs_out_waits_until_the_next_day_and_refills()
+    {
+        var time = new ManualTime(new DateTimeOffset(2026, 3, 4, 18, 0, 0, TimeSpan.Zero));
+        await using var harness = await LocalServerHarness.StartAsync(time);
+        var client = harness.Client;
+        await client.PostAsync(ServerPaths.Login, TestRequests.Login(Uid));
+        JsonElement draw = default;
+        for (var i = 0; i < GameConfigs.OwnLotteryCountsInit; i++) draw = (await client.PostAsync(ServerPaths.Lottery, TestRequests.For(Uid, ("ad_flag", "0")))).Document;
+
+        var empty = (await client.PostAsync(ServerPaths.Lottery, TestRequests.For(Uid, ("ad_flag", "0")))).Document;
+        time.Advance(TimeSpan.FromHours(6));
+        var nextDay = (await client.PostAsync(ServerPaths.Login, TestRequests.Login(Uid))).Document;
+
+        Assert.Equal((0, 6 * 3600), (draw.GetProperty("lottery_num").GetInt32(), draw.GetProperty("lottery_wait_time").GetInt32()));
+        Assert.Equal((0, 0, ""), (empty.GetProperty("prize").GetInt32(), empty.GetProperty("coins").GetInt32(), empty.GetProperty("key").GetString()));
+        Assert.Equal((GameConfigs.OwnLotteryCountsInit, 0), (nextDay.GetProperty("lottery_num").GetInt32(), nextDay.GetProperty("lottery_wait_time").GetInt32()));
+    }
+
+    [Fact]
+    public async Task A_wheel_spin_costs_its_price_and_pays_the_chips_of_the_prize_it_draws()
+    {
+        await using var harness = await LocalServerHarness.StartAsync();
+        var client = harness.Client;
+        await client.PostAsync(ServerPaths.Login, TestRequests.Login(Uid));
+        long expected = GameConfigs.OwnedChipInit;
+        for (var i = 0; i < 20; i++)
+        {
+            var spin = (await client.PostAsync(ServerPaths.TurntableLottery, TestRequests.For(Uid))).Document;
+            var prize = spin.GetProperty("prize").GetInt32();
+            Assert.InRange(prize, 1, 4);
+            Assert.Equal(GameRules.WheelCoins[prize - 1], spin.GetProperty("coins").GetInt32());
+            expected += spin.GetProperty("coins").GetInt32() - GameConfigs.OwnTurntableCoinsInit;
+        }
+
+        var account = (await client.PostAsync(ServerPaths.Login, TestRequests.Login(Uid))).Document;
+        Assert.Equal(expected, account.GetProperty("coins").GetInt64());
+    }
+}
