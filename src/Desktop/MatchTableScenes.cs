@@ -1,6 +1,4 @@
 using Jux.Windows;
-using JuxFrameWork.Messaging;
-using JuxFrameWork.Utils;
 using QuillHarbor.Engine;
 using QuillHarbor.Game.Match;
 using QuillHarbor.Game.Scenes;
@@ -8,10 +6,9 @@ using QuillHarbor.Game.Scenes;
 namespace QuillHarbor.Desktop;
 
 /// <summary>
-/// Match tables to play from the command line while the menu that starts matches is not there: a stand-in for
-/// the launch scene's bus and event system and the HUD's shot controls, then the match table of the chosen game
-/// type. The HUD's intro panel, which would start the first turn when it has shown the players, is not built
-/// yet, so <see cref="MatchTableStarter"/> starts it once the match root is up.
+/// Match tables to play from the command line without the menu: the real match HUD window opens with a record
+/// of the game type, then the match table. The computer table stands in for a server match with a made-up
+/// opponent record, so its intro and header have a matched player to show.
 /// </summary>
 internal static class MatchTableScenes
 {
@@ -20,17 +17,14 @@ internal static class MatchTableScenes
 
     public static void Register(World world)
     {
-        world.Scenes.Register(PassAndPlay, _ => Build(EGameType.PlayWithSelf));
-        world.Scenes.Register(Computer, _ => Build(EGameType.PlayWithAINormal));
+        world.Scenes.Register(PassAndPlay, _ => MatchWindowStandIn.Build(EGameType.PlayWithSelf, nameof(EGameScene.InGame)));
+        world.Scenes.Register(Computer, _ => MatchWindowStandIn.Build(EGameType.PlayWithAINormal, nameof(EGameScene.InGame), StandInOpponent()));
     }
 
-    private static void Build(EGameType gameType)
+    private static MatchItemServerDO StandInOpponent()
     {
-        new GameObject("MessageManager").AddComponent<MessageManager>();
-        new GameObject("EventSystem").AddComponent<EventSystem>();
-        new GameObject("MatchTableStarter").AddComponent<MatchTableStarter>();
-        UIInGameHudWidgets.Build(UiBuild.Canvas(nameof(EGameScene.UIInGame), 10));
-        SettingsStoreUtils.SetInt("[GameType]", (int)gameType);
-        World.Current.Scenes.LoadSceneAsync(nameof(EGameScene.InGame));
+        var record = new MatchItemServerDO { game_id = "0", avatar = "76", item_id = "3", nickname = "Harbor Shark", match_id = "local", ep = 4200 };
+        record.CacluEXP();
+        return record;
     }
 }

@@ -9,8 +9,8 @@ namespace QuillHarbor.Game.Cue;
 
 /// <summary>
 /// The tutorial table on its own, for a look at the cue rig from the command line: a stand-in for the launch
-/// scene's bus and event system and the HUD's shot controls, then the tutorial table scene, whose match root
-/// starts the first turn by itself; the cue is then aimed at the tutorial ball.
+/// scene's bus, event system and window managers, the tutorial's HUD window, then the tutorial table scene,
+/// whose match root starts the first turn by itself; the cue is then aimed at the tutorial ball.
 /// </summary>
 public static class CueGuideTableScene
 {
@@ -19,11 +19,7 @@ public static class CueGuideTableScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        new GameObject("MessageManager").AddComponent<MessageManager>();
-        new GameObject("EventSystem").AddComponent<EventSystem>();
         new GameObject("CueGuideTableAim").AddComponent<CueGuideTableAim>();
-        UIInGameHudWidgets.Build(UiBuild.Canvas("UIInGameGuide", 10));
-        SettingsStoreUtils.SetInt("[GameType]", (int)EGameType.PlayWith8BallGuide);
-        World.Current.Scenes.LoadSceneAsync(nameof(EGameScene.InGameGuide));
+        MatchWindowStandIn.Build(EGameType.PlayWith8BallGuide, nameof(EGameScene.InGameGuide));
     }
 }

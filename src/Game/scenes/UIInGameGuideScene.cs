@@ -2,12 +2,12 @@ using QuillHarbor.Engine;
 
 namespace QuillHarbor.Game.Scenes;
 
-/// <summary>Builds the tutorial HUD window "UIInGameGuide": its root canvas with the shot controls; the rest of the HUD joins them.</summary>
+/// <summary>Builds the tutorial HUD window "UIInGameGuide": the same HUD, whose exits also forget the tutorial step.</summary>
 public static class UIInGameGuideScene
 {
     public static void Build(Scene scene)
     {
         _ = scene;
-        UIInGameHudWidgets.Build(UiBuild.Canvas("UIInGameGuide", 10, "UIWindow"));
+        UIInGameHud.Build("UIInGameGuide", guide: true);
     }
 }

@@ -19,4 +19,11 @@ public class PersonalDataDO
         Total8Ball = total8Ball;
         ItemUsing = itemUsing;
     }
+
+    /// <summary>Wins over games as a percentage with two decimals ("66.67%"); "0.0%" when no game was played.</summary>
+    public static string WinRateText(int wins, int games)
+    {
+        if (games == 0) return "0.0%";
+        return ((double)wins / games * 100d).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + "%";
+    }
 }

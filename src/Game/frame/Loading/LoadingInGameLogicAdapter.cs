@@ -3,6 +3,7 @@ using Jux.Windows;
 using Jux.Windows.Scene;
 using JuxFrameWork.Timer;
 using JuxFrameWork.Utils;
+using QuillHarbor.Engine;
 
 namespace Jux.Game.Loading;
 
@@ -10,6 +11,9 @@ namespace Jux.Game.Loading;
 public class LoadingInGameLogicAdapter : LoadingLogicAdapter
 {
     public const string GameTypeKey = "[GameType]";
+
+    /// <summary>How long the table's preload waits for the match window's opening, in real seconds.</summary>
+    public const float MatchWindowWaitSeconds = 3f;
 
     public static bool LoadAdsTimeOut;
     public static bool FirstStart = true;
@@ -38,6 +42,32 @@ public class LoadingInGameLogicAdapter : LoadingLogicAdapter
     private void Step1() => ActionsQueue.Invoke();
 
     private void Step2()
+    {
+        if (LoadingWindowManager.IsAlive) LoadingWindowManager.StartRoutine(PreloadAfterMatchWindow());
+        else PreloadTable();
+    }
+
+    // The table's root reads the opponent the HUD's opening sets and posts the intro, which the bus drops while
+    // the HUD has not subscribed: the first turn would never start. The HUD's opening comes a few frames after
+    // its window was asked for, so the table waits for it, at any frame length, up to a limit.
+    private System.Collections.IEnumerator PreloadAfterMatchWindow()
+    {
+        var waited = 0f;
+        while (QuillHarbor.Game.UI.UIInGameUIPresenter.Current is not { IsAlive: true, IsOpened: true })
+        {
+            if (waited >= MatchWindowWaitSeconds)
+            {
+                Log.Warning("The match window did not open within " + MatchWindowWaitSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                    + " s; the table loads without it.");
+                break;
+            }
+            yield return null;
+            waited += Time.UnscaledDeltaTime;
+        }
+        PreloadTable();
+    }
+
+    private void PreloadTable()
     {
         var scene = string.IsNullOrEmpty(_nextScene) ? nameof(EGameScene.InGame) : _nextScene;
         LoadingWindowManager.PreloadWindow(scene, OnPreloaded, LoadingWindowManager.ESceneType.Game);

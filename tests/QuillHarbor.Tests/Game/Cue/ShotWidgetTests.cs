@@ -177,15 +177,16 @@ public sealed class ShotWidgetTests : IDisposable
     [InlineData("UIInGameGuide")]
     public void The_match_HUD_windows_carry_the_shot_controls(string window)
     {
+        // The controls sit in the HUD's centre, hidden until the window's opening or its intro shows them.
         QuillHarbor.Game.GameBoot.RegisterScenes(_ui.World);
         var scene = _ui.World.Scenes.LoadSceneNow(window);
         _ui.Host.Step();
         var root = Assert.Single(scene.GetRootGameObjects());
         Assert.Equal("UIWindow", root.Tag);
-        Assert.NotNull(root.GetComponentInChildren<CueForceShotSliderMono>());
-        Assert.NotNull(root.GetComponentInChildren<BallCircularSliderMono>());
+        Assert.NotNull(root.GetComponentInChildren<CueForceShotSliderMono>(includeInactive: true));
+        Assert.NotNull(root.GetComponentInChildren<BallCircularSliderMono>(includeInactive: true));
         Assert.NotNull(root.GetComponentInChildren<BigBallPivotControllerMono>(includeInactive: true));
-        Assert.NotNull(root.GetComponentInChildren<DragSlideToControlFineTun>());
-        Assert.NotNull(root.GetComponentInChildren<JuxTestModeButton>());
+        Assert.NotNull(root.GetComponentInChildren<DragSlideToControlFineTun>(includeInactive: true));
+        Assert.NotNull(root.GetComponentInChildren<JuxTestModeButton>(includeInactive: true));
     }
 }
