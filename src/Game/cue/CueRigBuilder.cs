@@ -59,6 +59,9 @@ public static class CueRigBuilder
 
         var pivot = pivotObject.AddComponent<JuxCuePivot>();
         var controller = rig.AddComponent<CueController>();
+        var sightCut = cueRenderer.GameObject.AddComponent<CueSightCut>();
+        sightCut.CueController = controller;
+        sightCut.Renderer = cueRenderer;
         pivot.Camera2D = camera2D;
         pivot.Camera3D = camera3D;
         pivot.Camera3DRTS = rts;
