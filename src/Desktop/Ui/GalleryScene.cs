@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using QuillHarbor.Engine;
-using static QuillHarbor.Desktop.Ui.GalleryKit;
+using QuillHarbor.Game.Scenes;
+using static QuillHarbor.Game.Scenes.UiKit;
 
 namespace QuillHarbor.Desktop.Ui;
 

@@ -43,10 +43,9 @@ public partial class AppLanuch : JuxSingleton<AppLanuch>
     /// <summary>Asks for the main menu; it opens at the next bus pump.</summary>
     public void OpenUIInMain()
     {
-        // [menu] the opening record UIInMainUDC, made from Blackboard.Sign7DaysDO.GetData(false) and filled with
-        // InitPlayerInfo(PPOwnGold, PPOwnChip, PPOwnLotteryCounts, PPOwnLotteryWaitTimes), goes in here once the
-        // main menu's window exists.
-        new OpenUIWindowMessage(EGameScene.UIInMain, new OpenUIWindowParams(null)).Send();
+        var udc = new UIInMainUDC(Blackboard.Sign7DaysDO.GetData(false));
+        if (GameSession is { } s) udc.InitPlayerInfo(s.PPOwnGold, s.PPOwnChip, s.PPOwnLotteryCounts, s.PPOwnLotteryWaitTimes);
+        new OpenUIWindowMessage(EGameScene.UIInMain, new OpenUIWindowParams(udc)).Send();
     }
 
     public void ActiveBufferClear()

@@ -1,17 +1,30 @@
 using System.Numerics;
 using QuillHarbor.Engine;
 
-namespace QuillHarbor.Desktop.Ui;
+namespace QuillHarbor.Game.Scenes;
 
-/// <summary>Small builders of the gallery's widgets, placed by top-left corner and size in canvas units.</summary>
-internal static class GalleryKit
+/// <summary>
+/// Small builders of the toolkit's widgets (the gallery's and the game windows'), placed by top-left corner and
+/// size in canvas units. Widgets take their colours from a palette: the gallery's by default.
+/// </summary>
+public static class UiKit
 {
-    public static readonly Color Ink = new(0.93f, 0.95f, 0.98f);
-    public static readonly Color Muted = new(0.62f, 0.68f, 0.78f);
-    public static readonly Color Card = new(0.13f, 0.16f, 0.23f);
-    public static readonly Color Field = new(0.08f, 0.10f, 0.15f);
-    public static readonly Color Accent = new(0.20f, 0.60f, 0.95f);
-    public static readonly Color Gold = new(0.96f, 0.76f, 0.26f);
+    /// <summary>The colours a widget is drawn in: text, muted text, cards, input wells, the accent and the highlight.</summary>
+    public sealed record UiPalette(Color Ink, Color Muted, Color Card, Color Field, Color Accent, Color Gold, Color Outline);
+
+    public static readonly UiPalette Gallery = new(new Color(0.93f, 0.95f, 0.98f), new Color(0.62f, 0.68f, 0.78f), new Color(0.13f, 0.16f, 0.23f),
+        new Color(0.08f, 0.10f, 0.15f), new Color(0.20f, 0.60f, 0.95f), new Color(0.96f, 0.76f, 0.26f), new Color(0.30f, 0.36f, 0.48f));
+
+    /// <summary>The game's own look, as the splash: felt, brass and ivory.</summary>
+    public static readonly UiPalette Felt = new(UiBuild.Ivory, Color.FromHex("#B9C7B4"), Color.FromHex("#0C3F2A"), UiBuild.BarBack,
+        UiBuild.Brass, UiBuild.Brass, Color.FromHex("#8C7434"));
+
+    public static readonly Color Ink = Gallery.Ink;
+    public static readonly Color Muted = Gallery.Muted;
+    public static readonly Color Card = Gallery.Card;
+    public static readonly Color Field = Gallery.Field;
+    public static readonly Color Accent = Gallery.Accent;
+    public static readonly Color Gold = Gallery.Gold;
 
     /// <summary>An element with its top-left corner at (x, y) below the parent's top-left corner.</summary>
     public static GameObject Box(string name, Transform parent, float x, float y, float w, float h)
@@ -59,8 +72,9 @@ internal static class GalleryKit
         return go;
     }
 
-    public static Button Button(Transform parent, string caption, float x, float y, float w, float h, Color colour, Sprite? sprite = null)
+    public static Button Button(Transform parent, string caption, float x, float y, float w, float h, Color colour, Sprite? sprite = null, UiPalette? palette = null)
     {
+        var p = palette ?? Gallery;
         var image = Panel("Button " + caption, parent, x, y, w, h, colour, 12f);
         if (sprite is not null)
         {
@@ -69,57 +83,59 @@ internal static class GalleryKit
         }
         var b = image.GameObject.AddComponent<Engine.Button>();
         b.TargetGraphic = image;
-        var label = Label(image.Transform, caption, 0, 0, w, h, 20f, Ink, TextAnchor.MiddleCenter, bold: true);
+        var label = Label(image.Transform, caption, 0, 0, w, h, 20f, p.Ink, TextAnchor.MiddleCenter, bold: true);
         label.GameObject.RectTransform!.Stretch();
         return b;
     }
 
-    public static Toggle Toggle(Transform parent, string caption, float x, float y, float w, ToggleGroup? group, bool tab)
+    public static Toggle Toggle(Transform parent, string caption, float x, float y, float w, ToggleGroup? group, bool tab, UiPalette? palette = null)
     {
+        var p = palette ?? Gallery;
         var root = Box("Toggle " + caption, parent, x, y, w, 40);
-        var bg = Fill(root, tab ? Field : new Color(0, 0, 0, 0), 8f);
+        var bg = Fill(root, tab ? p.Field : new Color(0, 0, 0, 0), 8f);
         var t = root.AddComponent<Engine.Toggle>();
         if (tab)
         {
             var on = Inset("On", root.Transform, 0, 0, 0, 0).AddComponent<Image>();
-            on.Color = Accent;
+            on.Color = p.Accent;
             on.CornerRadius = 8f;
             on.RaycastTarget = false;
             t.Graphic = on;
-            Label(root.Transform, caption, 0, 0, w, 40, 19f, Ink, TextAnchor.MiddleCenter, bold: true).RaycastTarget = false;
+            Label(root.Transform, caption, 0, 0, w, 40, 19f, p.Ink, TextAnchor.MiddleCenter, bold: true).RaycastTarget = false;
         }
         else
         {
-            var box = Panel("Box", root.Transform, 4, 6, 28, 28, Field, 6f);
+            var box = Panel("Box", root.Transform, 4, 6, 28, 28, p.Field, 6f);
             box.OutlineWidth = 2f;
-            box.OutlineColor = Muted;
-            var check = Panel("Check", box.Transform, 6, 6, 16, 16, Accent, 4f);
+            box.OutlineColor = p.Muted;
+            var check = Panel("Check", box.Transform, 6, 6, 16, 16, p.Accent, 4f);
             check.RaycastTarget = false;
             t.Graphic = check;
-            Label(root.Transform, caption, 42, 0, w - 42, 40, 19f);
+            Label(root.Transform, caption, 42, 0, w - 42, 40, 19f, p.Ink);
         }
         t.TargetGraphic = bg;
         t.Group = group;
         return t;
     }
 
-    public static Slider Slider(Transform parent, float x, float y, float w, float h, bool vertical)
+    public static Slider Slider(Transform parent, float x, float y, float w, float h, bool vertical, UiPalette? palette = null)
     {
+        var p = palette ?? Gallery;
         var root = Box("Slider", parent, x, y, w, h);
         var track = root.AddComponent<Image>();
-        track.Color = Field;
+        track.Color = p.Field;
         track.CornerRadius = MathF.Min(w, h) / 2f;
         var area = Inset("Fill Area", root.Transform, 0, 0, 0, 0);
         var fill = Inset("Fill", area.Transform, 0, 0, 0, 0);
         fill.RectTransform!.SizeDelta = Vector2.Zero;
-        var fillImage = Fill(fill, Accent, MathF.Min(w, h) / 2f);
+        var fillImage = Fill(fill, p.Accent, MathF.Min(w, h) / 2f);
         fillImage.RaycastTarget = false;
         var handleArea = Inset("Handle Area", root.Transform, vertical ? 0 : 10, vertical ? 10 : 0, vertical ? 0 : 10, vertical ? 10 : 0);
         var handle = GameObject.CreateUI("Handle");
         handle.Transform.SetParent(handleArea.Transform, false);
         handle.RectTransform!.SizeDelta = vertical ? new Vector2(12, 24) : new Vector2(24, 12);
         var knob = handle.AddComponent<Image>();
-        knob.Color = Ink;
+        knob.Color = p.Ink;
         knob.CornerRadius = 12f;
         var s = root.AddComponent<Engine.Slider>();
         s.FillRect = fill.RectTransform;
@@ -129,16 +145,17 @@ internal static class GalleryKit
         return s;
     }
 
-    public static InputField TextInput(Transform parent, string hint, float x, float y, float w, float h)
+    public static InputField TextInput(Transform parent, string hint, float x, float y, float w, float h, UiPalette? palette = null)
     {
-        var bg = Panel("Input", parent, x, y, w, h, Field, 8f);
+        var p = palette ?? Gallery;
+        var bg = Panel("Input", parent, x, y, w, h, p.Field, 8f);
         bg.OutlineWidth = 2f;
-        bg.OutlineColor = new Color(0.30f, 0.36f, 0.48f);
+        bg.OutlineColor = p.Outline;
         var area = Inset("Text Area", bg.Transform, 12, 4, 12, 4);
-        var text = Label(area.Transform, "", 0, 0, w, h, 20f);
+        var text = Label(area.Transform, "", 0, 0, w, h, 20f, p.Ink);
         text.GameObject.RectTransform!.Stretch();
         text.Wrap = false;
-        var placeholder = Label(area.Transform, hint, 0, 0, w, h, 20f, Muted);
+        var placeholder = Label(area.Transform, hint, 0, 0, w, h, 20f, p.Muted);
         placeholder.GameObject.RectTransform!.Stretch();
         var field = bg.GameObject.AddComponent<InputField>();
         field.TextComponent = text;
@@ -148,9 +165,10 @@ internal static class GalleryKit
     }
 
     /// <summary>A scroll view with a clipping viewport and an empty content rectangle.</summary>
-    public static (ScrollRect Scroll, RectTransform Content) ScrollView(Transform parent, float x, float y, float w, float h, bool horizontal)
+    public static (ScrollRect Scroll, RectTransform Content) ScrollView(Transform parent, float x, float y, float w, float h, bool horizontal, UiPalette? palette = null)
     {
-        var view = Panel("Scroll View", parent, x, y, w, h, Field, 8f);
+        var p = palette ?? Gallery;
+        var view = Panel("Scroll View", parent, x, y, w, h, p.Field, 8f);
         var viewport = Inset("Viewport", view.Transform, 6, 6, 6, 6);
         viewport.AddComponent<RectMask>();
         var content = GameObject.CreateUI("Content");

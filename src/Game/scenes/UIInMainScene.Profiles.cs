@@ -1,0 +1,161 @@
+using Jux.Windows.Scene;
+using Jux.Windows.UI;
+using QuillHarbor.Engine;
+using QuillHarbor.Game.UI;
+using static QuillHarbor.Game.Scenes.UiKit;
+
+namespace QuillHarbor.Game.Scenes;
+
+/// <summary>The profile popups (the player's own with its flag picker, and a ranked player's) and the ranking popup.</summary>
+public static partial class UIInMainScene
+{
+    private static void BuildProfilePopups(GameObject root, BindingHolder holder, UIInMainUIPresenter presenter)
+    {
+        presenter.UIInPersonalRankPopupPresenterMono = ProfilePopup(root, holder, "PersonalRankPopup", "Player profile",
+            nameof(UIInMainContext.KShowPersonalRankPopup), nameof(PersonalPopupSubContext.DoClosePersonalRankPanelClick), own: false);
+        presenter.UIInPersonalPopupPresenterMono = ProfilePopup(root, holder, "PersonalPopup", "Your profile",
+            nameof(UIInMainContext.KShowPersonalPopup), nameof(PersonalPopupSubContext.DoClosePersonalPanelClick), own: true);
+    }
+
+    private static UIInPersonalPopupPresenterMono ProfilePopup(GameObject root, BindingHolder holder, string name, string title, string showPath, string close, bool own)
+    {
+        var (panel, card) = Modal(root, name, 760, 470, title, holder, showPath);
+        var h = panel.AddComponent<BindingHolder>();
+        h.Factory = static () => new PersonalPopupSubContext();
+        var popup = panel.AddComponent<UIInPersonalPopupPresenterMono>();
+        popup.HeroContentSetterMono = PlayerCard(card, 40, 70, 680);
+
+        Figures(card, h, "Chips", nameof(PersonalPopupSubContext.KChip), 40, 170);
+        var gold = Figures(card, h, "Gold", nameof(PersonalPopupSubContext.KGold), 270, 170);
+        h.BindActive(nameof(PersonalPopupSubContext.KShowGold), gold);
+        Figures(card, h, "Games", nameof(PersonalPopupSubContext.KTotal), 500, 170);
+        Figures(card, h, "Wins", nameof(PersonalPopupSubContext.KWin), 40, 260);
+        Figures(card, h, "Win rate", nameof(PersonalPopupSubContext.KWinProportion), 270, 260);
+
+        var cue = Panel("Cue", card, 500, 260, 220, 80, UiBuild.BarBack, 12f);
+        var cueIcon = Panel("CueIcon", cue.Transform, 8, 8, 64, 64, Color.White, 6f);
+        h.BindSprite(nameof(PersonalPopupSubContext.KItemUsing), cueIcon);
+        var grade = Panel("CueGrade", cue.Transform, 184, 8, 28, 28, Color.White, 4f);
+        h.BindSprite(nameof(PersonalPopupSubContext.KItemQuality), grade);
+        Label(cue.Transform, "Cue", 80, 6, 100, 24, 15f, P.Muted);
+        h.BindText(nameof(PersonalPopupSubContext.KItemName), Label(cue.Transform, "", 80, 32, 136, 40, 19f, UiBuild.Ivory, bold: true));
+
+        if (own)
+        {
+            Command(h, card, "Change flag", nameof(PersonalPopupSubContext.DoOpenAvatarPanelClick), 40, 380, 210, 58, ButtonFelt, 21f);
+            Command(h, card, "Rename", nameof(PersonalPopupSubContext.DoOpenReNamePanelClick), 270, 380, 210, 58, ButtonFelt, 21f);
+        }
+        Command(h, card, "Close", close, 510, 380, 210, 58, ButtonBrass, 22f);
+        if (own) BuildFlagPicker(card, h, popup);
+        return popup;
+    }
+
+    private static GameObject Figures(Transform card, BindingHolder h, string caption, string path, float x, float y)
+    {
+        var box = Panel(caption, card, x, y, 210, 80, UiBuild.BarBack, 12f);
+        Label(box.Transform, caption, 14, 6, 190, 26, 16f, P.Muted);
+        h.BindText(path, Label(box.Transform, "", 14, 32, 190, 40, 28f, UiBuild.Ivory, bold: true), Figure);
+        return box.GameObject;
+    }
+
+    /// <summary>The flag picker inside the own profile: it covers the popup's card while open.</summary>
+    private static void BuildFlagPicker(Transform card, BindingHolder h, UIInPersonalPopupPresenterMono popup)
+    {
+        var picker = Panel("AvatarPanel", card, 0, 0, 760, 470, CardBack, 22f);
+        picker.RaycastTarget = true;
+        picker.OutlineWidth = 4f;
+        picker.OutlineColor = UiBuild.Brass;
+        Label(picker.Transform, "Choose your flag", 0, 10, 760, 44, 28f, UiBuild.Ivory, TextAnchor.MiddleCenter, bold: true);
+        popup.AvatarScrollController = FlagGrid(picker.Transform, 30, 60, 700, 320);
+        Command(h, picker.Transform, "OK", nameof(PersonalPopupSubContext.DoOkCloseAvatarPanelClick), 280, 396, 200, 58, ButtonBrass, 24f);
+        h.BindActive(nameof(PersonalPopupSubContext.KShowAvatarPanel), picker.GameObject);
+        picker.GameObject.SetActive(false);
+    }
+
+    private static void BuildRankingPopup(GameObject root, BindingHolder holder, UIInMainUIPresenter presenter)
+    {
+        var (_, card) = Modal(root, "RankPopup", 860, 620, "Rankings", holder, nameof(UIInMainContext.KShowRankPopup));
+        var tabs = Box("Tabs", card, 250, 64, 360, 40).AddComponent<ToggleGroup>();
+        holder.BindToggle(nameof(UIInMainContext.KScoreToggleIsOn), Toggle(tabs.Transform, "Score", 0, 0, 176, tabs, tab: true, palette: P));
+        holder.BindToggle(nameof(UIInMainContext.KCoinsToggleIsOn), Toggle(tabs.Transform, "Coins", 184, 0, 176, tabs, tab: true, palette: P));
+
+        var (lhs, lhsObject) = RankList(card, "RankLhs");
+        holder.BindActive(nameof(UIInMainContext.KShowSorceRank), lhsObject);
+        var (rhs, rhsObject) = RankList(card, "RankRhs");
+        holder.BindActive(nameof(UIInMainContext.KShowCoinsRank), rhsObject);
+        presenter.RankScrollControllerLhs = lhs;
+        presenter.RankScrollControllerRhs = rhs;
+
+        var own = Panel("Mine", card, 30, 478, 600, 64, UiBuild.BarBack, 12f);
+        own.OutlineWidth = 2f;
+        own.OutlineColor = UiBuild.Brass;
+        var mine = RankRow(own.Transform, "MineRow", 600);
+        mine.GameObject.RectTransform!.Stretch();
+        lhs.MineView = mine;
+        rhs.MineView = mine;
+
+        var rankCard = Box("HeroRankContent", card, 30, 546, 600, 60);
+        var flag = Panel(HeroContentSetterMono.IconPath, rankCard.Transform, 0, 8, 62, 44, Color.White, 5f);
+        flag.RaycastTarget = false;
+        var nameBox = Box("NameContent", rankCard.Transform, 76, 8, 360, 44);
+        Label(nameBox.Transform, "", 0, 0, 360, 44, 21f, UiBuild.Ivory, bold: true).GameObject.Name = "Text_Name_Value";
+        var level = Box("Level", rankCard.Transform, 450, 13, 80, 34);
+        var badge = Panel("Image", level.Transform, 0, 0, 80, 34, ButtonBrass, 17f);
+        Label(badge.Transform, "", 0, 0, 80, 34, 19f, UiBuild.DeepFelt, TextAnchor.MiddleCenter, bold: true).GameObject.Name = "Text_Lv_Value";
+        presenter.HeroRankContentSetterMono = rankCard.AddComponent<HeroRankContentSetterMono>();
+
+        Command(holder, card, "My profile", nameof(UIInMainContext.DoOpenPersonalPopupSubPanelClickFromRank), 650, 478, 180, 56, ButtonFelt, 20f);
+        Command(holder, card, "+ Chips", nameof(UIInMainContext.AddCoinsByWatchVideoBtnClick), 650, 544, 85, 56, ButtonFelt, 18f);
+        Command(holder, card, "Close", nameof(UIInMainContext.DoCloseRankPopupSubPanelClick), 745, 544, 85, 56, ButtonBrass, 18f);
+    }
+
+    private static (RankScrollController, GameObject) RankList(Transform card, string name)
+    {
+        var (scroll, _) = ScrollView(card, 30, 116, 800, 352, horizontal: false, palette: P);
+        scroll.GameObject.Name = name;
+        var list = scroll.GameObject.AddComponent<ListView>();
+        list.Spacing = 4f;
+        var controller = scroll.GameObject.AddComponent<RankScrollController>();
+        controller.scroller = list;
+        controller.ViewSize = 56f;
+        var template = RankRow(scroll.Transform, "RankRowTemplate", 788);
+        template.GameObject.SetActive(false);
+        controller.CellViewPrefab = template;
+        return (controller, scroll.GameObject);
+    }
+
+    /// <summary>A leaderboard row: cup or rank number, flag, name, level and coins, with the head as its button.</summary>
+    private static RankItemCellView RankRow(Transform parent, string name, float w)
+    {
+        var row = Box(name, parent, 0, 0, w, 56);
+        var back = row.AddComponent<Image>();
+        back.Color = new Color(1f, 1f, 1f, 0.04f);
+        back.CornerRadius = 10f;
+        back.RaycastTarget = false;
+        var setter = row.AddComponent<RankItemJuxSetterMono>();
+        setter.One = Cup(row.Transform, "One", Color.FromHex("#E8C15A"));
+        setter.Two = Cup(row.Transform, "Two", Color.FromHex("#C9CED6"));
+        setter.Three = Cup(row.Transform, "Three", Color.FromHex("#C98A55"));
+        setter.RankOtherValue = Label(row.Transform, "", 6, 0, 52, 56, 21f, P.Muted, TextAnchor.MiddleCenter, bold: true);
+        var head = Panel("Head", row.Transform, 70, 7, 60, 42, Color.White, 5f);
+        setter.ISOImage = head;
+        var button = head.GameObject.AddComponent<Button>();
+        button.TargetGraphic = head;
+        setter.IconButton = button;
+        setter.ActorNameText = Label(row.Transform, "", 146, 0, w - 440, 56, 21f, UiBuild.Ivory, bold: true);
+        setter.RankLvText = Label(row.Transform, "", w - 290, 0, 110, 56, 20f, UiBuild.Brass, TextAnchor.MiddleRight);
+        setter.ChipText = Label(row.Transform, "", w - 170, 0, 160, 56, 20f, UiBuild.Ivory, TextAnchor.MiddleRight);
+        var view = row.AddComponent<RankItemCellView>();
+        view.SetterMono = setter;
+        setter.RankItemCellView = view;
+        return view;
+    }
+
+    private static Image Cup(Transform row, string name, Color colour)
+    {
+        var cup = Panel(name, row, 14, 10, 36, 36, colour, 18f);
+        cup.RaycastTarget = false;
+        Label(cup.Transform, name switch { "One" => "1", "Two" => "2", _ => "3" }, 0, 0, 36, 36, 19f, UiBuild.DeepFelt, TextAnchor.MiddleCenter, bold: true);
+        return cup;
+    }
+}
