@@ -62,13 +62,22 @@ internal static class ServerSetup
         return hosted;
     }
 
-    /// <summary>The local server; until one can be hosted here the game plays offline.</summary>
+    /// <summary>The local server, hosted in this process; when it cannot start the game plays offline.</summary>
     private static GameServerSettings? StartLocal(string dataFolder, EngineLog log, out IDisposable? hosted)
     {
-        _ = dataFolder;
-        _ = log;
         hosted = null;
-        return null;
+        try
+        {
+            var launcher = LocalServerLauncher.Start(dataFolder);
+            hosted = launcher;
+            return GameServerSettings.None with { Address = launcher.Url, PublicKeyPem = launcher.RsaPublicKeyPem, Iv = launcher.AesIv };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Net.Sockets.SocketException
+                                      or System.Security.Cryptography.CryptographicException or FormatException)
+        {
+            log.Warning($"The local game server could not start, so the game plays offline: {e.Message}");
+            return null;
+        }
     }
 
     private static string? NonEmpty(string? text) => string.IsNullOrWhiteSpace(text) ? null : text;
