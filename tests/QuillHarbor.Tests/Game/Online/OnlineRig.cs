@@ -28,6 +28,22 @@ internal sealed class OnlineRig : IDisposable
         QuillHarbor.Game.GameBoot.RegisterScenes(Host.World);
         Host.World.Scenes.LoadSceneNow(QuillHarbor.Game.GameBoot.FirstScene);
         App = AppLanuch.Instance!;
+        Messages = new GameObject("ServerMessageRecorder").AddComponent<ServerMessageRecorder>();
+    }
+
+    /// <summary>The server client's posts as delivered, from the first frame on.</summary>
+    public ServerMessageRecorder Messages { get; }
+
+    /// <summary>Logs in and then forgets the login's request, posts and log lines, so a test sees only its own.</summary>
+    public OnlineRig LoggedIn()
+    {
+        WaitForLogin();
+        Settle();
+        Seen.Clear();
+        Messages.Log.Clear();
+        Messages.MoneyPopups.Clear();
+        Log.ClearCaptured();
+        return this;
     }
 
     public const string LoginData = """{"game_id":"4242","nickname":"Ada","avatar":"49","ep":"150","coins":"9000","battles_8":"3","battles_8_win":"2","item_using":"5","lottery_wait_time":"60","lottery_num":"4","turntable_coins":"300","share_url":"https://example.test/s"}""";
@@ -68,6 +84,13 @@ internal sealed class OnlineRig : IDisposable
             Thread.Sleep(1);
         }
         return condition();
+    }
+
+    /// <summary>Steps until no request job runs or waits and every reply routine has run, then a few frames for the posts.</summary>
+    public void Settle(int frames = 3)
+    {
+        Assert.True(StepUntil(() => JobRunner.Running == 0 && JobRunner.Waiting == 0 && Host.World.MainThread.Count == 0));
+        Host.StepFrames(frames);
     }
 
     /// <summary>Steps until the login has ended one way or the other.</summary>
