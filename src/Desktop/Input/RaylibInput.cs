@@ -18,6 +18,7 @@ internal sealed class RaylibInput
     private readonly List<Rl.KeyboardKey> _released = [];
     private bool _fingerDown;
     private bool? _focused;
+    private Vector2 _lastDragVector = Vector2.One;
 
     /// <summary>
     /// The one place where the window's screen y (down from the top) becomes the engine's (up from the bottom).
@@ -39,15 +40,24 @@ internal sealed class RaylibInput
         {
             if (_fingerDown) feed.FingerUp(0);
             _fingerDown = false;
+            // Kept current, so a click given to the overlay is not taken for the game's once it lets go.
+            PressedAndReleasedSinceLastPoll();
             return;
         }
 
         var pointer = ToEngineScreen(Raylib.GetMousePosition(), height);
         feed.MovePointer(pointer);
+        var quickClick = PressedAndReleasedSinceLastPoll();
         if (Raylib.IsMouseButtonPressed(Rl.MouseButton.Left))
         {
             feed.FingerDown(0, pointer);
             _fingerDown = true;
+        }
+        else if (!_fingerDown && quickClick)
+        {
+            // A quick click at a low frame rate: the feed shows it as a press and, a frame later, its release.
+            feed.FingerDown(0, pointer);
+            feed.FingerUp(0);
         }
         else if (_fingerDown && Raylib.IsMouseButtonDown(Rl.MouseButton.Left)) feed.FingerMove(0, pointer);
         if (_fingerDown && !Raylib.IsMouseButtonDown(Rl.MouseButton.Left))
@@ -64,6 +74,23 @@ internal sealed class RaylibInput
             feed.Type(char.ConvertFromUtf32(c));
         var control = Raylib.IsKeyDown(Rl.KeyboardKey.LeftControl) || Raylib.IsKeyDown(Rl.KeyboardKey.RightControl);
         if (control && Raylib.IsKeyPressed(Rl.KeyboardKey.V) && Raylib.GetClipboardText_() is { Length: > 0 } text) feed.Paste(text);
+    }
+
+    /// <summary>
+    /// The window reads the mouse button as a state at each poll, so a press and release between two polls
+    /// never shows as a press. Its gesture reader does see both: a press zeroes the drag vector, which the
+    /// pointer's next movement sets again (to where the pointer is, while no button is held). A vector that
+    /// turned zero since the last poll while the button is up and no press is seen is such a click. Read at
+    /// every poll, so a held press that ended without a move does not count again.
+    /// </summary>
+    private bool PressedAndReleasedSinceLastPoll()
+    {
+        var drag = Raylib.GetGestureDragVector();
+        var clicked = drag == Vector2.Zero && _lastDragVector != Vector2.Zero
+            && !Raylib.IsMouseButtonDown(Rl.MouseButton.Left) && !Raylib.IsMouseButtonPressed(Rl.MouseButton.Left)
+            && !Raylib.IsMouseButtonReleased(Rl.MouseButton.Left);
+        _lastDragVector = drag;
+        return clicked;
     }
 
     private void PollFocus(World world)

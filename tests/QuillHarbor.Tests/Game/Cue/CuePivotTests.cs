@@ -229,6 +229,20 @@ public sealed class CuePivotTests : IDisposable
         Assert.True(CueControllerCfg.total_PushPopAngleX > 1f, "the same drag pitches the 3D view");
     }
 
+    [Fact]
+    public void A_press_and_release_within_one_frame_on_the_mode_button_is_a_click()
+    {
+        var button = UiCentre(_rig.Hud.CameraMode.GameObject);
+        _rig.Feed.FingerDown(0, button);
+        _rig.Feed.FingerUp(0);
+        _rig.Host.StepFrames(3);
+        Assert.Equal(E3DCamMode.Mode2D, CueControllerCfg.Runtimes.E3DCamMode);
+        _rig.Feed.FingerDown(0, button);
+        _rig.Feed.FingerUp(0);
+        _rig.Host.StepFrames(3);
+        Assert.Equal(E3DCamMode.Control, CueControllerCfg.Runtimes.E3DCamMode);
+    }
+
     private static Vector2 UiCentre(GameObject go) => go.RectTransform!.WorldRect.Center;
 
     private void Tap(Vector2 at)
