@@ -1,14 +1,35 @@
 using System.Globalization;
 using QuillHarbor.Engine;
 
-/// <summary>Counts the lottery wait down on the physics clock and writes it as "h:m:s" while the menu is shown.</summary>
+/// <summary>
+/// Counts the lottery wait down on the physics clock and writes it as "h:m:s" while the menu is shown. When the wait
+/// has run out the stored wait becomes 0, so the next draw is allowed and a restart does not count it again.
+/// </summary>
 public class CDManager : Component
 {
+    /// <summary>The countdown of the running game, the first one made.</summary>
+    public static CDManager? Current { get; private set; }
+
     public int ReminderTimeOnLogin;
     public bool active;
     public float TimesPass;
     private int _reminder;
     private LimitIntValue? _listened;
+
+    /// <summary>Seconds the player still has to wait before the next draw; 0 or less when a draw is allowed.</summary>
+    public int SecondsLeft
+    {
+        get
+        {
+            var stored = DataSession.Current?.PPOwnLotteryWaitTimes ?? 0;
+            return active ? Math.Min(stored, ReminderTimeOnLogin - (int)MathF.Floor(TimesPass)) : stored;
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (Current is not { IsAlive: true }) Current = this;
+    }
 
     protected override void Start() => GameObject.DontDestroyOnLoad = true;
 
@@ -30,10 +51,23 @@ public class CDManager : Component
         var left = ReminderTimeOnLogin - (int)MathF.Floor(TimesPass);
         if (left == _reminder) return;
         _reminder = left;
+        if (left <= 0)
+        {
+            // The wait is over: nothing is left to count, and the stored wait says so.
+            if (session.IsInMainUI) session.TimesText = Format(0);
+            session.PPOwnLotteryWaitTimes = 0;
+            active = false;
+            Listen(null);
+            return;
+        }
         if (session.IsInMainUI) session.TimesText = Format(left);
     }
 
-    protected override void OnDestroy() => Listen(null);
+    protected override void OnDestroy()
+    {
+        Listen(null);
+        if (ReferenceEquals(Current, this)) Current = null;
+    }
 
     /// <summary>Hours, minutes and seconds joined by colons, without leading zeros.</summary>
     public static string Format(int left)

@@ -1,0 +1,137 @@
+using JuxFrameWork.Messaging;
+using QuillHarbor.Engine;
+
+namespace Jux.Windows.Scene;
+
+public partial class UIInStorePopupPresenterMono
+{
+    /// <summary>Whether a purchase of the cue waits for its answer.</summary>
+    public bool IsPending(int cueId) =>
+        _pendingCues.TryGetValue(cueId, out var since) && Time.UnscaledTimeSinceStart - since < PurchasePendingSeconds;
+
+    protected override void Update()
+    {
+        if (_pendingCues.Count == 0) return;
+        var expired = _pendingCues.Where(p => !IsPending(p.Key)).Select(p => p.Key).ToList();
+        if (expired.Count == 0) return;
+        foreach (var id in expired) _pendingCues.Remove(id);
+        if (_toggle == EToggle.ECue) OpenCuePanel(0);
+    }
+
+    private bool DoShopCueItemClickMessageHandle(BaseMessage message)
+    {
+        if (message is not ShopCueItemClickMessage click) return true;
+        if (click.IsClick2Used)
+        {
+            var row = FindCue(click.ID);
+            if (row is null || !IsCueOwned(row)) return true;
+            // The server only learns which cue is used; offline there is nobody to tell, and no notice to show.
+            if (!NetWordkUtils.CheckIsNetLose()) WebManager.Instance?.JuxServerTDD?.setCueUse(click.ID);
+            UseCue(click.ID);
+        }
+        else if (click.IsClick2Buy)
+        {
+            BuyCue(click.ID);
+        }
+        return true;
+    }
+
+    private void BuyCue(int id)
+    {
+        var row = FindCue(id);
+        if (row is null || IsPending(id)) return;
+        if (IsCueOwned(row))
+        {
+            UseCue(id);
+            return;
+        }
+        var session = DataSession.Current;
+        if (session is null) return;
+        // Checked here first, so a purchase the chips cannot pay is never sent.
+        if (!session.CheckEnoughCurrency(row.CuePriceType, row.CuePrice))
+        {
+            OpenCueMoneyPopup();
+            return;
+        }
+        if (NetWordkUtils.CheckIsNetLose())
+        {
+            MessageExt.Send(new OpenBadNetworkPopupMessage());
+            return;
+        }
+        var server = WebManager.Instance?.JuxServerTDD;
+        if (server is null) return;
+        _pendingCues[id] = Time.UnscaledTimeSinceStart;
+        if (_toggle == EToggle.ECue) OpenCuePanel(0);
+        server.buyCueItem(id, _ => OnCueBought(id));
+    }
+
+    /// <summary>The server confirmed a purchase: charges the sheet's price here, once; an owned cue costs nothing more.</summary>
+    private void OnCueBought(int id)
+    {
+        _pendingCues.Remove(id);
+        var row = FindCue(id);
+        var session = DataSession.Current;
+        if (row is null || session is null) return;
+        if (IsCueOwned(row))
+        {
+            UseCue(id);
+            return;
+        }
+        if (session.CheckEnoughCurrency(row.CuePriceType, row.CuePrice) && session.ReduceEnoughCurrency(row.CuePriceType, row.CuePrice))
+        {
+            Blackboard.OwnedDO.OwnedCueIDS.Add(id);
+            Blackboard.SaveOwnedDO();
+            UseCue(id);
+            return;
+        }
+        OpenCueMoneyPopup();
+    }
+
+    private void UseCue(int id)
+    {
+        Blackboard.OwnedDO.ChangeUsedCue(id);
+        OpenCuePanel(0);
+    }
+
+    private static void OpenCueMoneyPopup() =>
+        MessageExt.Send(new OpenMoneyPopMessage(() =>
+        {
+            MessageExt.Send(new CloseStorePopupMessage());
+            MessageExt.Send(new ShowWatchVideoPopupMessage());
+        }));
+
+    private bool DoShopTableItemClickMessageHandle(BaseMessage message)
+    {
+        if (message is not ShopTableItemClickMessage click) return true;
+        var row = FindTable(click.ID);
+        if (row is null) return true;
+        if (click.IsClick2Used)
+        {
+            if (IsTableOwned(row)) UseTable(click.ID);
+            return true;
+        }
+        if (!click.IsClick2Buy) return true;
+        if (IsTableOwned(row))
+        {
+            UseTable(click.ID);
+            return true;
+        }
+        var session = DataSession.Current;
+        if (session is null) return true;
+        if (session.CheckEnoughCurrency(row.TablePriceType, row.TablePrice) && session.ReduceEnoughCurrency(row.TablePriceType, row.TablePrice))
+        {
+            Blackboard.OwnedDO.OwnedTableIDS.Add(click.ID);
+            Blackboard.SaveOwnedDO();
+            UseTable(click.ID);
+            return true;
+        }
+        MessageExt.Send(new OpenMoneyPopMessage(() => MessageExt.Send(new ShowWatchVideoPopupMessage())));
+        return true;
+    }
+
+    private void UseTable(int id)
+    {
+        Blackboard.OwnedDO.ChangeUsedTable(id);
+        OpenTablePanel();
+    }
+}
