@@ -1,22 +1,11 @@
 using JuxFrameWork.Messaging;
-using QuillHarbor.Engine;
 
 namespace Jux.Windows.Scene;
 
 public partial class UIInStorePopupPresenterMono
 {
     /// <summary>Whether a purchase of the cue waits for its answer.</summary>
-    public bool IsPending(int cueId) =>
-        _pendingCues.TryGetValue(cueId, out var since) && Time.UnscaledTimeSinceStart - since < PurchasePendingSeconds;
-
-    protected override void Update()
-    {
-        if (_pendingCues.Count == 0) return;
-        var expired = _pendingCues.Where(p => !IsPending(p.Key)).Select(p => p.Key).ToList();
-        if (expired.Count == 0) return;
-        foreach (var id in expired) _pendingCues.Remove(id);
-        if (_toggle == EToggle.ECue) OpenCuePanel(0);
-    }
+    public bool IsPending(int cueId) => _pendingCues.Contains(cueId);
 
     private bool DoShopCueItemClickMessageHandle(BaseMessage message)
     {
@@ -60,9 +49,15 @@ public partial class UIInStorePopupPresenterMono
         }
         var server = WebManager.Instance?.JuxServerTDD;
         if (server is null) return;
-        _pendingCues[id] = Time.UnscaledTimeSinceStart;
+        _pendingCues.Add(id);
         if (_toggle == EToggle.ECue) OpenCuePanel(0);
-        server.buyCueItem(id, _ => OnCueBought(id));
+        server.buyCueItem(id, _ => OnCueBought(id), () => OnCuePurchaseFailed(id));
+    }
+
+    // Refused, unreadable or lost: nothing was charged, and the row takes presses again.
+    private void OnCuePurchaseFailed(int id)
+    {
+        if (_pendingCues.Remove(id) && _toggle == EToggle.ECue) OpenCuePanel(0);
     }
 
     /// <summary>The server confirmed a purchase: charges the sheet's price here, once; an owned cue costs nothing more.</summary>

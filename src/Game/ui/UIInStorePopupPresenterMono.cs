@@ -17,9 +17,6 @@ public partial class UIInStorePopupPresenterMono : Component
         ETable = 1,
     }
 
-    /// <summary>How long a cue purchase may wait for its answer before its row takes presses again.</summary>
-    public const float PurchasePendingSeconds = 30f;
-
     private EToggle _toggle;
     public ShopCueScrollController? ShopCueScrollController;
     public ShopTableScrollController? ShopTableScrollController;
@@ -28,8 +25,8 @@ public partial class UIInStorePopupPresenterMono : Component
     public BindingHolder? Holder;
     private bool _activeEnable;
 
-    // Cue id to the time its purchase was sent.
-    private readonly Dictionary<int, float> _pendingCues = new();
+    // Cues whose purchase waits for the server's answer.
+    private readonly HashSet<int> _pendingCues = new();
 
     public StorePopupSubContext? Context => _context;
 

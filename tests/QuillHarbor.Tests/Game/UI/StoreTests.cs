@@ -119,9 +119,22 @@ public sealed class StoreTests
         Assert.Equal(1, rig.Purchases);
         Assert.Equal(10_000_000, rig.Session.PPOwnChip);
 
-        // A purchase that never answers frees its row again, so the player is not locked out for good.
-        rig.Online.Host.StepSeconds(UIInStorePopupPresenterMono.PurchasePendingSeconds + 1f);
-        Assert.False(rig.Cue(2).Pending);
+    }
+
+    [Theory]
+    [InlineData(997)]
+    [InlineData(-1)]
+    public void A_refused_or_unreadable_purchase_frees_its_row_and_charges_nothing(int code)
+    {
+        using var rig = new StoreRig(r => r.Path == "/purchase_item.php" ? (code == -1 ? OnlineRig.Raw("not a reply") : OnlineRig.Ok(r, "{}", code)) : Cost(r));
+        rig.Store.FillData(new StoreDataDO(0, 0));
+        rig.Session.PPOwnChip = 10_000_000;
+        rig.Click(2);
+        Assert.True(rig.Online.StepUntil(() => rig.Purchases == 1 && !rig.Cue(2).Pending));
+        Assert.Equal(10_000_000, rig.Session.PPOwnChip);
+        Assert.False(rig.Cue(2).Owned);
+        rig.Click(2);
+        Assert.True(rig.Online.StepUntil(() => rig.Purchases == 2));
     }
 
     [Fact]
