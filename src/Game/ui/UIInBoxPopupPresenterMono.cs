@@ -17,6 +17,7 @@ public class UIInBoxPopupPresenterMono : Component
     public GameObject? BoxStep2;
     private bool _boxEffecting;
     private Routine? _opening;
+    private UIInMainUIPresenter? _presenter;
 
     public BoxPopupSubContext? Context => _context;
 
@@ -33,7 +34,11 @@ public class UIInBoxPopupPresenterMono : Component
     {
         _context = Holder?.ViewModel as BoxPopupSubContext;
         _context?.SetUIPresenter(presenter);
+        _presenter = presenter as UIInMainUIPresenter;
     }
+
+    // The menu's wait notice is told each physics step, so it goes when the wait has run out.
+    protected override void FixedUpdate() => _presenter?.LotteryWaitStep();
 
     public void OnBoxStart()
     {

@@ -1,0 +1,137 @@
+using Jux.SDK;
+using Jux.Windows.UI;
+using JuxFrameWork.Messaging;
+
+namespace Jux.Windows.Scene;
+
+public partial class UIInMainUIPresenter
+{
+    public UIWheelRewardPopupPresenterMono? UIWheelRewardPopupPresenterMono;
+
+    // The spin waiting for the server's answer (0 none) and the chips it cost.
+    private int _wheelSpin;
+    private int _wheelSpinWaiting;
+    private int _wheelSpinPrice;
+
+    partial void BindWheelPopup(UIInMainUDC? udc)
+    {
+        var wheel = UIWheelRewardPopupPresenterMono;
+        if (wheel is null) return;
+        wheel.InitByMainUIPresenter(this, udc);
+        wheel.OnSpinUpTimedOut = OnWheelSpinUpTimedOut;
+    }
+
+    partial void IsWheelCycleing(ref bool cycleing) => cycleing = UIWheelRewardPopupPresenterMono?.IsCycleing ?? false;
+
+    partial void DoOpenWheelRewardPopupSubPanelClickEventHandler(UIEvent uiEvent)
+    {
+        HideEffectsAndBanner();
+        if (_context is not null) _context.KIsShowWheel = true;
+        var wheel = UIWheelRewardPopupPresenterMono;
+        if (wheel is not null && _context is not null)
+        {
+            wheel.FillData(new SoltRewardDataDo(_context.KChip, _context.KGold));
+            if (wheel.Context is { } wheelContext) wheelContext.KPrice = Session?.PPOwnTurntableCoins ?? 0;
+        }
+        AndroidMobSDK.showAd();
+    }
+
+    /// <summary>
+    /// Spins the wheel. The price is taken only when the server can be asked; an answer that is no prize gives the
+    /// price back and shows the bad-network notice instead of a prize of nothing.
+    /// </summary>
+    partial void DoRollWheelRewardClickEvent(UIEvent uiEvent)
+    {
+        var session = Session;
+        var wheel = UIWheelRewardPopupPresenterMono;
+        if (session is null || wheel is null || wheel.IsCycleing || _wheelSpinWaiting != 0) return;
+        var price = session.PPOwnTurntableCoins;
+        if (!session.CheckEnoughCurrency(ECurrencyType.Chip, price))
+        {
+            new OpenMoneyPopMessage(() =>
+            {
+                new CloseWheelPopupMessage().Send();
+                new ShowWatchVideoPopupMessage().Send();
+            }).Send();
+            return;
+        }
+        var server = WebManager.Instance?.JuxServerTDD;
+        if (server is null || NetWordkUtils.CheckIsNetLose())
+        {
+            new OpenBadNetworkPopupMessage().Send();
+            return;
+        }
+        if (!session.ReduceEnoughCurrency(ECurrencyType.Chip, price)) return;
+        var spin = ++_wheelSpin;
+        _wheelSpinWaiting = spin;
+        _wheelSpinPrice = price;
+        wheel._rotateToIndex_InitCycle();
+        server.getWheelResult((code, answer) => __OnWheelCallBack(spin, code, answer), () => OnWheelFailed(spin));
+    }
+
+    private void __OnWheelCallBack(int spin, int code, WheelDO? answer)
+    {
+        if (spin != _wheelSpinWaiting) return;
+        if (code != 0 || answer is null)
+        {
+            OnWheelFailed(spin);
+            return;
+        }
+        _wheelSpinWaiting = 0;
+        RotateToIndexByPrize(answer.prize, answer.coins);
+    }
+
+    /// <summary>Stops on a sector that shows the prize (a prize outside 1..4 counts as 1) and then offers the chips.</summary>
+    public void RotateToIndexByPrize(int prize, int coins)
+    {
+        var sector = WheelSectorTable.PickSector(prize);
+        UIWheelRewardPopupPresenterMono?._rotateToIndex_ByNetReward(sector, () =>
+            ShowCommonRewardPanelHandle(ChipRecord(coins), () =>
+            {
+                if (_context is not null) _context.KIsShowRewardPopup = false;
+            }));
+    }
+
+    // An error code, an unreadable reply or a lost request: the price goes back and the wheel comes to rest where it last stopped.
+    private void OnWheelFailed(int spin)
+    {
+        if (spin != _wheelSpinWaiting) return;
+        _wheelSpinWaiting = 0;
+        RefundWheelPrice();
+        var wheel = UIWheelRewardPopupPresenterMono;
+        if (wheel is null || !wheel.IsCycleing)
+        {
+            new OpenBadNetworkPopupMessage().Send();
+            return;
+        }
+        wheel._rotateToIndex_ByNetReward(wheel.LastIndex, () => new OpenBadNetworkPopupMessage().Send());
+    }
+
+    // The spin-up ran its 11 s: the wheel already rests and shows the notice; the price goes back, and a later answer is ignored.
+    private void OnWheelSpinUpTimedOut()
+    {
+        if (_wheelSpinWaiting == 0) return;
+        _wheelSpinWaiting = 0;
+        RefundWheelPrice();
+    }
+
+    private void RefundWheelPrice()
+    {
+        if (Session is { } session && _wheelSpinPrice > 0) session.PPOwnChip += _wheelSpinPrice;
+        _wheelSpinPrice = 0;
+    }
+
+    partial void SetRewardPopupsChip(int chip)
+    {
+        if (UIWheelRewardPopupPresenterMono?.Context is { } wheel) wheel.KChip = chip;
+        if (UIInStorePopupPresenterMono?.Context is { } store) store.KChip = chip;
+        if (UIInVideoRewardScrollController?.Context is { } levels) levels.KChip = chip;
+    }
+
+    partial void SetRewardPopupsGold(int gold)
+    {
+        if (UIWheelRewardPopupPresenterMono?.Context is { } wheel) wheel.KGold = gold;
+        if (UIInStorePopupPresenterMono?.Context is { } store) store.KGold = gold;
+        if (UIInVideoRewardScrollController?.Context is { } levels) levels.KGold = gold;
+    }
+}
