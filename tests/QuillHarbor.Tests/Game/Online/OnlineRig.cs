@@ -16,20 +16,34 @@ internal sealed record SeenRequest(string Path, string Key, string Json, string 
 /// </summary>
 internal sealed class OnlineRig : IDisposable
 {
-    public OnlineRig(Func<SeenRequest, HttpReply?>? answer = null, GameServerSettings? settings = null, bool startOffline = false)
+    public OnlineRig(Func<SeenRequest, HttpReply?>? answer = null, GameServerSettings? settings = null, bool startOffline = false, bool overHttp = false)
     {
         GameStatics.Reset();
         Answer = answer ?? (r => Ok(r, r.Path == "/login.php" ? LoginData : "{}"));
         GameServerSettings.Current = startOffline ? GameServerSettings.None : settings ?? ServerKeys.Settings();
         NetWordkUtils.NetLose = () => NetworkOff;
         AndroidMobSDK.Side = Side;
-        JuxServerSDK.Exchange = ExchangeAsync;
+        if (!overHttp) JuxServerSDK.Exchange = ExchangeAsync;
         Host = new HeadlessHost();
         QuillHarbor.Game.GameBoot.RegisterScenes(Host.World);
         Host.World.Scenes.LoadSceneNow(QuillHarbor.Game.GameBoot.FirstScene);
         App = AppLanuch.Instance!;
         Messages = new GameObject("ServerMessageRecorder").AddComponent<ServerMessageRecorder>();
     }
+
+    /// <summary>
+    /// The game against a real server over real HTTP(S) (the in-process test server), trusting only the tests'
+    /// own root, with the given transport time-out.
+    /// </summary>
+    public static OnlineRig OverHttp(QuillHarbor.Tests.Server.Fixtures.TestGameServer server, TimeSpan? timeout = null, string? address = null) =>
+        new(settings: new GameServerSettings
+        {
+            Address = address ?? server.Url,
+            PublicKeyPem = server.RsaPublicKeyPem,
+            Iv = server.AesIv,
+            Timeout = timeout ?? TimeSpan.FromSeconds(30),
+            ChainPolicy = QuillHarbor.Tests.Server.Fixtures.TestCertificates.TrustingChainPolicy(),
+        }, overHttp: true);
 
     /// <summary>The server client's posts as delivered, from the first frame on.</summary>
     public ServerMessageRecorder Messages { get; }
