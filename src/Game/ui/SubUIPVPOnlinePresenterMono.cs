@@ -26,7 +26,7 @@ public class SubUIPVPOnlinePresenterMono : Component
     public float _matchTimes;
     public float _matchTimesAdd;
 
-    public WaitUpdater? _waitUpdater { get; private set; }
+    public WaitUpdater? _waitUpdater { get; private set; } = new(true);
 
     /// <summary>The matching clock is counting.</summary>
     public bool IsMatching { get; private set; }
@@ -36,7 +36,6 @@ public class SubUIPVPOnlinePresenterMono : Component
         Holder ??= GetComponent<BindingHolder>();
         _context = Holder?.ViewModel as UIPVPOnlineSubContext;
         if (SubUIPVPSingleAnimEventMono is not null) SubUIPVPSingleAnimEventMono._hideUipvpSingleAnim = HideUIPVPSingleAnim;
-        _waitUpdater = new WaitUpdater(true);
     }
 
     // Advanced by scaled frame time and only while the panel is active: a hidden or frozen panel's clock waits.
@@ -47,6 +46,11 @@ public class SubUIPVPOnlinePresenterMono : Component
     /// <summary>Binds the panel to the HUD and keeps its close action; the clock waits until the intro is shown.</summary>
     public void InitByMainUIPresenter(UIPresenter presenter, IUIDataContext? udc, Action? onClose)
     {
+        // The panel is built hidden, so its creation hook may not have run yet: the view-model and the
+        // animation's receiver are taken here as well.
+        Holder ??= GetComponent<BindingHolder>();
+        _context = Holder?.ViewModel as UIPVPOnlineSubContext;
+        if (SubUIPVPSingleAnimEventMono is not null) SubUIPVPSingleAnimEventMono._hideUipvpSingleAnim = HideUIPVPSingleAnim;
         _context?.SetUIParentPresenter(presenter);
         _onColseKSubUipvpSingleShowAction = onClose;
         if (PVPAnimator is not null) PVPAnimator.Enabled = false;

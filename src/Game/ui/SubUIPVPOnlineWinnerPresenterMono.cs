@@ -17,7 +17,13 @@ public class SubUIPVPOnlineWinnerPresenterMono : Component
         _context = Holder?.ViewModel as UIPVPOnlineWinnerSubContext;
     }
 
-    public void InitByMainUIPresenter(UIPresenter presenter, IUIDataContext? udc) => _context?.SetUIParentPresenter(presenter);
+    /// <summary>Binds the panel's view-model to the HUD; taken here as well, since the hidden panel may not have woken yet.</summary>
+    public void InitByMainUIPresenter(UIPresenter presenter, IUIDataContext? udc)
+    {
+        Holder ??= GetComponent<BindingHolder>();
+        _context = Holder?.ViewModel as UIPVPOnlineWinnerSubContext;
+        _context?.SetUIParentPresenter(presenter);
+    }
 
     public void FillData(UIPVPOnlineWinnerDatasDO data, bool winnerIsOwned, int chipCost, bool isNetMode)
     {

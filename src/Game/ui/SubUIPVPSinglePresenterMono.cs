@@ -21,6 +21,11 @@ public class SubUIPVPSinglePresenterMono : Component
 
     public void InitByMainUIPresenter(UIPresenter presenter, IUIDataContext? udc, Action? onClose)
     {
+        // The panel is built hidden, so its creation hook may not have run yet: the view-model and the
+        // animation's receiver are taken here as well.
+        Holder ??= GetComponent<BindingHolder>();
+        _context = Holder?.ViewModel as UIPVPSingleSubContext;
+        if (SubUIPVPSingleAnimEventMono is not null) SubUIPVPSingleAnimEventMono._hideUipvpSingleAnim = HideUIPVPSingleAnim;
         _context?.SetUIParentPresenter(presenter);
         _onColseKSubUipvpSingleShowAction = onClose;
     }

@@ -16,6 +16,7 @@ public class UIInGamePersonalPopupPresenterMono : Component
     /// <summary>Binds the popup's view-model to the HUD presenter; without a view-model the popup keeps none.</summary>
     public void InitByMainUIPresenter(UIPresenter presenter, IUIDataContext? udc)
     {
+        Holder ??= GetComponent<BindingHolder>();
         _context = Holder?.ViewModel as InGamePersonalPopupSubContext;
         _context?.SetUIParentPresenter(presenter);
     }
