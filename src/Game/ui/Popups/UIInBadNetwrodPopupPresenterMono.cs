@@ -16,6 +16,7 @@ public class UIInBadNetwrodPopupPresenterMono : Component
 
     public void InitByMainUIPresenter(UIPresenter presenter, IUIDataContext? udc)
     {
+        Holder ??= GetComponent<BindingHolder>();
         _context = Holder?.ViewModel as BadNetworkPopupSubContext;
         _context?.SetUIParentPresenter(presenter);
     }

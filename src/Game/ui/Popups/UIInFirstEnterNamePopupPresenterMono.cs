@@ -43,6 +43,7 @@ public class UIInFirstEnterNamePopupPresenterMono : Component
 
     public void InitByMainUIPresenter(UIPresenter presenter, IUIDataContext? udc)
     {
+        Holder ??= GetComponent<BindingHolder>();
         _context = Holder?.ViewModel as FirstEnterNameSubContext;
         _context?.SetUIParentPresenter(presenter);
     }

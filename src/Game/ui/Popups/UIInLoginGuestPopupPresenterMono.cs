@@ -36,6 +36,7 @@ public class UIInLoginGuestPopupPresenterMono : Component
 
     public void InitByMainUIPresenter(UIPresenter presenter, IUIDataContext? udc)
     {
+        Holder ??= GetComponent<BindingHolder>();
         _context = Holder?.ViewModel as LoginGuestPopupSubContext;
         _context?.SetUIParentPresenter(presenter);
     }

@@ -24,6 +24,7 @@ public class UIInMoneyPopupPresenterMono : Component
 
     public void InitByMainUIPresenter(UIPresenter presenter, IUIDataContext? udc)
     {
+        Holder ??= GetComponent<BindingHolder>();
         _context = Holder?.ViewModel as MoneyPopupSubContext;
         _context?.SetUIParentPresenter(presenter);
     }

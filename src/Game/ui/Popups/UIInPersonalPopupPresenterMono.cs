@@ -31,6 +31,7 @@ public class UIInPersonalPopupPresenterMono : Component
 
     public void InitByMainUIPresenter(UIPresenter presenter, IUIDataContext? udc)
     {
+        Holder ??= GetComponent<BindingHolder>();
         _context = Holder?.ViewModel as PersonalPopupSubContext;
         _context?.SetUIParentPresenter(presenter);
     }

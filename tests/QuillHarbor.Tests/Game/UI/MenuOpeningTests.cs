@@ -1,0 +1,172 @@
+using Jux.Windows.Scene;
+using Jux.Windows.UI;
+using QuillHarbor.Engine;
+
+namespace QuillHarbor.Tests.Game.UI;
+
+[Collection("GameStatics")]
+public sealed class MenuOpeningTests
+{
+    [Theory]
+    [InlineData(false, false, true, false)]
+    [InlineData(false, true, true, true)]
+    [InlineData(true, false, false, false)]
+    [InlineData(true, true, false, true)]
+    public void The_login_and_the_network_decide_the_guest_button_and_the_grey_look(bool loggedIn, bool offline, bool guestButton, bool grey)
+    {
+        using var rig = new MenuRig(MenuRig.Returning, openMenu: false);
+        rig.NetworkOff = offline;
+        if (loggedIn) AppLanuch.Instance!.SetLoginSuccess();
+        rig.OpenMenu();
+        Assert.Equal(guestButton, rig.Context.KShowGuestLoginBtn);
+        Assert.Equal(grey, rig.Menu.IsGary);
+        Assert.Equal(8, rig.Menu.CanGrayImages.Count);
+    }
+
+    [Fact]
+    public void A_newcomer_gets_the_tutorial_prompt_at_the_next_pump_with_the_effects_off()
+    {
+        using var rig = new MenuRig();
+        rig.Host.Step();
+        Assert.True(rig.Context.KShowGuideStart);
+        Assert.False(rig.Context.KShowEffectsAndBanner);
+        Assert.False(rig.Context.KShowMainContent);
+        Assert.False(rig.Context.KShowFirstEnterNamePopup);
+    }
+
+    [Fact]
+    public void After_the_tutorial_a_player_without_a_name_gets_the_first_name_popup_the_effects_on_and_no_banner()
+    {
+        using var rig = new MenuRig(s => s.SetInt("[OwnGuide]", 1));
+        Assert.True(rig.Context.KShowFirstEnterNamePopup);
+        Assert.True(rig.Context.KShowEffectsAndBanner);
+        Assert.False(rig.Context.KShowMainContent);
+        rig.Host.StepSeconds(2.5f);
+        Assert.Equal(0, rig.Calls("showBanner"));
+        Assert.False(rig.Context.KShowGuideStart);
+    }
+
+    [Fact]
+    public void A_returning_player_sees_the_content_the_figures_and_one_banner_two_seconds_after_opening()
+    {
+        using var rig = new MenuRig(s =>
+        {
+            MenuRig.Returning(s);
+            s.SetInt("[OwnChip]", 4321);
+            s.SetInt("[OwnGlod]", 77);
+        });
+        Assert.True(rig.Context.KShowMainContent);
+        Assert.True(rig.Context.KShowMainUICenter);
+        Assert.Equal(4321, rig.Context.KChip);
+        Assert.Equal(77, rig.Context.KGold);
+        Assert.True(rig.Session.IsInMainUI);
+        rig.Host.StepSeconds(1.8f);
+        Assert.Equal(0, rig.Calls("showBanner"));
+        rig.Host.StepSeconds(0.4f);
+        Assert.Equal(1, rig.Calls("showBanner"));
+        rig.Host.StepSeconds(5f);
+        Assert.Equal(1, rig.Calls("showBanner"));
+    }
+
+    [Fact]
+    public void The_player_card_follows_the_stored_profile()
+    {
+        using var rig = new MenuRig(MenuRig.Returning);
+        var card = rig.Menu.HeroContentSetterMono!;
+        Blackboard.OwnedPersonalDO.HeroName = "Grace";
+        Assert.Equal("Grace", card.HeroName!.Content);
+        Assert.Contains("/", card.HeroLvExpPreExp!.Content);
+    }
+
+    [Fact]
+    public void A_chip_change_reaches_the_menu_and_the_open_profile_at_once()
+    {
+        using var rig = new MenuRig(MenuRig.Returning);
+        rig.Session.ReduceEnoughCurrency(ECurrencyType.Chip, 5);
+        var chips = rig.Session.PPOwnChip;
+        Assert.Equal(chips, rig.Context.KChip);
+        Assert.Equal(chips, rig.Menu.UIInPersonalPopupPresenterMono!.Context!.KChip);
+    }
+
+    public static TheoryData<string, string, bool> PopupEffects => new()
+    {
+        // open command, close command, effects shown after closing
+        { nameof(UIInMainContext.DoOpenOptionPanelClick), nameof(UIInMainContext.DoOkCloseOptionPanelClick), false },
+        { nameof(UIInMainContext.DoOpenRankPopupSubPanelClick), nameof(UIInMainContext.DoCloseRankPopupSubPanelClick), true },
+        { nameof(UIInMainContext.DoOpenEnterNamePanelClickHandler), "", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(PopupEffects))]
+    public void Opening_a_popup_hides_the_effects_and_the_banner_and_closing_it_decides_the_effects(string open, string close, bool shownAfter)
+    {
+        using var rig = new MenuRig(MenuRig.Returning);
+        rig.Host.StepSeconds(2.5f);
+        Assert.Equal(1, rig.Calls("showBanner"));
+        var hides = rig.Calls("hideBanner");
+        rig.Context.InvokeCommand(open);
+        if (open != nameof(UIInMainContext.DoOpenEnterNamePanelClickHandler))
+        {
+            Assert.False(rig.Context.KShowEffectsAndBanner);
+            Assert.True(rig.Calls("hideBanner") > hides);
+        }
+        if (close.Length > 0) rig.Context.InvokeCommand(close);
+        rig.Host.Step();
+        Assert.Equal(shownAfter, rig.Context.KShowEffectsAndBanner);
+        rig.Host.StepSeconds(3f);
+        Assert.Equal(1, rig.Calls("showBanner"));
+    }
+
+    [Fact]
+    public void The_own_profile_closes_with_the_effects_back_unless_it_was_opened_from_the_ranking()
+    {
+        using var rig = new MenuRig(MenuRig.Returning);
+        var profile = rig.Menu.UIInPersonalPopupPresenterMono!.Context!;
+        rig.Context.HideEffectsAndBanner();
+        rig.Menu.RaiseRow(new UIInMainEvents.DoOpenPersonalPopupSubPanelClickEvent(true));
+        profile.DoClosePersonalPanelClick();
+        rig.Host.Step();
+        Assert.False(rig.Context.KShowEffectsAndBanner);
+        rig.Menu.RaiseRow(new UIInMainEvents.DoOpenPersonalPopupSubPanelClickEvent(false));
+        profile.DoClosePersonalPanelClick();
+        rig.Host.Step();
+        Assert.True(rig.Context.KShowEffectsAndBanner);
+    }
+
+    [Fact]
+    public void Events_without_a_row_and_events_raised_without_a_presenter_do_nothing()
+    {
+        using var rig = new MenuRig(MenuRig.Returning);
+        var before = rig.Context.KShowEffectsAndBanner;
+        rig.Context.SendUIEvent(new UIInMainEvents.DoCloseUISceneBEvent());
+        rig.Context.SendUIEvent(new UIInMainEvents.DoCloseSoltRewardClickEvent());
+        rig.Context.SendUIEvent(new UIInMainEvents.DoRollSoltRewardClickEvent());
+        Assert.Equal(before, rig.Context.KShowEffectsAndBanner);
+        var loose = new UIInMainContext();
+        loose.DoOpenOptionPanelClick();
+        Assert.False(loose.KShowOptionPopup);
+    }
+
+    [Fact]
+    public void The_score_tab_raises_its_event_before_it_stores_the_new_value_and_not_for_the_same_value()
+    {
+        using var rig = new MenuRig(MenuRig.Returning);
+        var seen = new List<bool>();
+        rig.Menu.EventPresenter!.Register<UIInMainEvents.OnSorceToggleIsOnValueChangeEvent>(e =>
+            seen.Add(rig.Context.KScoreToggleIsOn));
+        rig.Context.SetValue(nameof(UIInMainContext.KScoreToggleIsOn), true);
+        rig.Context.KScoreToggleIsOn = true;
+        Assert.Equal([false], seen);
+        Assert.True(rig.Context.KScoreToggleIsOn);
+    }
+
+    [Fact]
+    public void Changing_the_baked_table_twice_comes_back_to_the_first()
+    {
+        using var rig = new MenuRig(MenuRig.Returning);
+        rig.Context.ChangeInGameBake();
+        Assert.Equal(2, GameConfigs.InGameBakeID);
+        rig.Context.ChangeInGameBake();
+        Assert.Equal(1, GameConfigs.InGameBakeID);
+    }
+}

@@ -1,0 +1,126 @@
+using Jux.Windows.UI;
+using JuxFrameWork.Messaging;
+using QuillHarbor.Engine;
+using QuillHarbor.Game.UI;
+
+namespace QuillHarbor.Tests.Game.UI;
+
+[Collection("GameStatics")]
+public sealed class MenuPopupTests
+{
+    [Fact]
+    public void The_money_popup_keeps_only_the_last_pair_and_runs_each_action_once()
+    {
+        using var rig = new MenuRig(MenuRig.Returning);
+        var first = 0;
+        var ok = 0;
+        var cancel = 0;
+        new OpenMoneyPopMessage(() => first++, () => first++).Send();
+        new OpenMoneyPopMessage(() => ok++, () => cancel++).Send();
+        rig.Host.Step();
+        Assert.True(rig.Context.KShowMoneyPopup);
+        var money = rig.Menu.UIInMoneyPopupPresenterMono!.Context!;
+        money.OkBtnClick();
+        money.OkBtnClick();
+        money.CancleBtnClick();
+        Assert.Equal((0, 1, 0), (first, ok, cancel));
+        Assert.False(rig.Context.KShowMoneyPopup);
+    }
+
+    [Fact]
+    public void A_money_popup_opened_without_actions_just_closes()
+    {
+        using var rig = new MenuRig(MenuRig.Returning);
+        new OpenMoneyPopMessage().Send();
+        rig.Host.Step();
+        rig.Menu.UIInMoneyPopupPresenterMono!.Context!.CancleBtnClick();
+        Assert.False(rig.Context.KShowMoneyPopup);
+    }
+
+    [Theory]
+    [InlineData("de", 83)]
+    [InlineData("zz", 203)]
+    [InlineData("", 203)]
+    public void The_first_name_popup_presets_the_flag_of_the_device_country(string country, int expected)
+    {
+        using var rig = new MenuRig(s => s.SetInt("[OwnGuide]", 1), openMenu: false);
+        rig.Side.Country = country;
+        rig.OpenMenu();
+        var popup = rig.Menu.UIInFirstEnterNamePopupPresenterMono!;
+        Assert.Equal(expected, popup.ChosenCountryISO);
+        Assert.Equal(expected, Blackboard.OwnedPersonalDO.CountryISO);
+        Assert.NotNull(popup.AvatarJuxSetterMono!.Icon!.OverrideSprite);
+    }
+
+    [Fact]
+    public void An_empty_first_name_is_refused_with_the_warning_and_a_valid_one_is_stored_and_opens_the_menu()
+    {
+        using var rig = new MenuRig(s => s.SetInt("[OwnGuide]", 1));
+        var popup = rig.Menu.UIInFirstEnterNamePopupPresenterMono!;
+        var vm = popup.Context!;
+        vm.SetValue(nameof(FirstEnterNameSubContext.KNameInput), "");
+        Assert.True(vm.KIsShowInvaild);
+        vm.DoOkCloseFirstEnterNamePanelClick();
+        Assert.True(rig.Context.KShowFirstEnterNamePopup);
+        Assert.False(rig.Session.PPOwnFirstNameInited);
+
+        vm.SetValue(nameof(FirstEnterNameSubContext.KNameInput), "Ada");
+        Assert.False(vm.KIsShowInvaild);
+        vm.DoOkCloseFirstEnterNamePanelClick();
+        Assert.False(rig.Context.KShowFirstEnterNamePopup);
+        Assert.True(rig.Context.KShowMainContent);
+        Assert.True(rig.Session.PPOwnFirstNameInited);
+        Assert.Equal("Ada", Blackboard.OwnedPersonalDO.HeroName);
+        Assert.False(rig.Menu.IsShowingFirstEnterNamePopupPanelAuto);
+    }
+
+    [Fact]
+    public void The_guest_login_without_network_opens_the_bad_network_notice_and_starts_no_login()
+    {
+        using var rig = new MenuRig(MenuRig.Returning);
+        rig.NetworkOff = true;
+        rig.Context.DoOpenGuestLoginClick();
+        rig.Host.Step();
+        Assert.True(rig.Context.KShowGuestLogin);
+        var popup = rig.Menu.UIInLoginGuestPopupPresenterMono!;
+        popup.Context!.DoLoginGuest_UI();
+        rig.Host.Step();
+        Assert.True(rig.Context.KShowBadNetwrok);
+        Assert.False(popup.Context.KShowLoading);
+        Assert.True(popup.Btn_Login!.Interactable);
+    }
+
+    [Fact]
+    public void Closing_the_guest_login_drops_its_actions_unrun()
+    {
+        using var rig = new MenuRig(MenuRig.Returning);
+        var ran = 0;
+        new OpenLoginGuestMessage(() => ran++, () => ran++).Send();
+        rig.Host.Step();
+        rig.Menu.UIInLoginGuestPopupPresenterMono!.Context!.CloseNetwork();
+        Assert.False(rig.Context.KShowGuestLogin);
+        Assert.True(rig.Context.KShowGuestLoginBtn);
+        Assert.Equal(0, ran);
+    }
+
+    [Theory]
+    [InlineData(1, 0f)]
+    [InlineData(49, 8f / 34f)]
+    [InlineData(203, 33f / 34f)]
+    [InlineData(204, 33f / 34f)]
+    public void The_flag_picker_opens_scrolled_to_the_row_of_the_flag(int flag, float position)
+    {
+        Assert.Equal(position, AvatarScrollController.ScrollFactorFor(flag), 1e-5f);
+        using var rig = new MenuRig(MenuRig.Returning);
+        rig.Context.KShowPersonalPopup = true;
+        var profile = rig.Menu.UIInPersonalPopupPresenterMono!;
+        profile.DoOpenAvatarPanelClick(flag);
+        var grid = profile.AvatarScrollController!;
+        Assert.Equal(204, grid.Items.Count);
+        Assert.Equal(34, grid.RowCount);
+        Assert.Single(grid.Items, i => i.Selected);
+        Assert.Equal(flag, grid.Items.Single(i => i.Selected).CountryISO);
+        rig.Host.Step();
+        Assert.Equal(position, grid.scroller!.NormalizedPosition, 1e-3f);
+    }
+}
