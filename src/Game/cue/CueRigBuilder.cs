@@ -110,6 +110,7 @@ public static class CueRigBuilder
         camera2D.Orthographic = true;
         camera2D.OrthographicSize = TableLayout.HalfWidth + TableLayout.RailWidth + 1f;
         camera2D.FarClipPlane = 200f;
+        top.AddComponent<TopViewFrame>().Camera2D = camera2D;
         return (parent, rts, tableCamera, camera2D);
     }
 

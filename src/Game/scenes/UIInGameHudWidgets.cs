@@ -27,6 +27,9 @@ public static class UIInGameHudWidgets
         var (bigPanel, bigDot) = BuildBigSpinBall(root);
         var fineTune = BuildFineTune(root);
         var mode = BuildCameraModeButton(root);
+        // The top view fits the table between these, so none of them lies over a pocket or a cushion.
+        foreach (var edge in new Component[] { power, spinBall, fineTune, mode })
+            edge.GameObject.AddComponent<TopViewKeepOut>();
         return new Widgets(power, spinBall, spinDot, bigPanel, bigDot, fineTune, mode);
     }
 

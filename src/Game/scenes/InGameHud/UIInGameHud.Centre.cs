@@ -40,6 +40,7 @@ public static partial class UIInGameHud
 
         var target = HudKit.Plaque(centre, "CurrentHitBall", new Vector2(1f, 0f), TargetIconSize, TargetIconPosition, 32f);
         p.Holder.BindActive(nameof(UIInGameContext.KBHaveCurrentHitBallController), target);
+        target.AddComponent<TopViewKeepOut>();
         var icon = HudKit.Picture(target, "Icon", HudKit.Centre, TargetIconSize - new Vector2(12f, 12f), Vector2.Zero, 26f);
         HudKit.BindPicture(p.Holder, nameof(UIInGameContext.KCurrentHitBallControllerIcon), icon);
         HudKit.Label(target, "Caption", "Target", 16f, UiBuild.Ivory, new Vector2(0f, 46f), 100f);

@@ -32,6 +32,9 @@ public static partial class UIInGameHud
 
         var back = HudKit.Button(header, "MenuBack", "Menu", new Vector2(0f, 1f), new Vector2(96f, 50f), new Vector2(64f, -46f), primary: false);
         p.Holder.BindCommand(back, nameof(UIInGameContext.OnClickBtnMenuBack));
+        // The top view fits the table below the header's plates.
+        foreach (var plate in new[] { lhs.GameObject, rhs.GameObject, stake, back.GameObject })
+            plate.AddComponent<Cue.TopViewKeepOut>();
     }
 
     private static Button BuildPlayerBlock(Parts p, GameObject header, bool left)
