@@ -20,6 +20,7 @@ internal sealed class HudRig : IDisposable
     public HudRig(Func<SeenRequest, HttpReply?>? answer = null, float frame = HeadlessHost.DefaultFrame)
     {
         Frame = frame;
+        ResetMatchStatics();
         Online = new OnlineRig(answer);
         Online.WaitForLogin();
         Recorder = new GameObject("HudTestRecorder").AddComponent<SentRecorder>();
@@ -82,7 +83,18 @@ internal sealed class HudRig : IDisposable
         return record;
     }
 
-    public void Dispose() => Online.Dispose();
+    public void Dispose()
+    {
+        Online.Dispose();
+        ResetMatchStatics();
+    }
+
+    private static void ResetMatchStatics()
+    {
+        GameLanuch.OneGameSession = null;
+        OneGameSession.ResetOnBackToMenu();
+        GameRule.GuideStepStatic = EGuideStep.ShowRotate;
+    }
 
     /// <summary>Counts the messages the HUD sends towards the match.</summary>
     internal sealed class SentRecorder : Component
