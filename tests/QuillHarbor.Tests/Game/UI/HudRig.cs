@@ -23,7 +23,10 @@ internal sealed class HudRig : IDisposable
         ResetMatchStatics();
         Online = new OnlineRig(answer);
         Online.WaitForLogin();
-        Recorder = new GameObject("HudTestRecorder").AddComponent<SentRecorder>();
+        // Under the launch scene's root, which no scene change unloads.
+        var holder = new GameObject("HudTestRecorder");
+        holder.Transform.SetParent(Online.App.Transform, false);
+        Recorder = holder.AddComponent<SentRecorder>();
     }
 
     public OnlineRig Online { get; }

@@ -1,0 +1,103 @@
+using JuxFrameWork.Messaging;
+using QuillHarbor.Game.Match;
+using QuillHarbor.Game.UI;
+
+namespace QuillHarbor.Tests.Game.UI;
+
+/// <summary>Matches played from the menu's start to the menu again, with the real table under the HUD.</summary>
+[Collection("GameStatics")]
+public sealed class HudWalkThroughTests
+{
+    private static bool MenuIsBack(HudRig rig) =>
+        UIInGameUIPresenter.Current is null && rig.World.Scenes.GetSceneByName("UIInMain") is not null
+        && rig.World.Scenes.GetSceneByName("InGame") is null && rig.World.Scenes.GetSceneByName("InGameGuide") is null;
+
+    [Fact]
+    public void The_tutorial_teaches_its_four_steps_finishes_and_returns_to_the_menu()
+    {
+        using var rig = new HudRig();
+        rig.StepSeconds(6f);
+        rig.StartMatch(new UIInGameUDC(EGameType.PlayWith8BallGuide));
+        Assert.True(rig.RunUntil(() => GameLanuch.OneGameSession is not null && UIInGameUIPresenter.Current is { IsOpened: true }, 20f));
+        var hud = rig.Context;
+        Assert.True(hud.KShowUIInGameCenter);
+        Assert.True(hud.KShowGuideStep1);
+        // A newcomer takes longer than the loading screen's fade over the first step.
+        Assert.True(rig.RunUntil(() => rig.World.Scenes.GetSceneByName("LoadingNew") is null, 10f));
+
+        // The steps as the cue rig and the table announce them while the newcomer plays.
+        (EGuideStep Step, Func<bool> Shown)[] steps =
+        [
+            (EGuideStep.SmallFix, () => hud.KShowGuideStep2),
+            (EGuideStep.SlideForce3D, () => hud.KShowGuideStep3),
+            (EGuideStep.Shoting3D, () => !hud.KShowGuideStep3),
+            (EGuideStep.Change2D, () => hud.KShowGuideStep4),
+            (EGuideStep.SlideForce2D, () => hud.KShowGuideStep3),
+            (EGuideStep.GuideOver, () => hud.KShowGuideFinish),
+        ];
+        foreach (var (step, shown) in steps)
+        {
+            new UIInGameGuideChangeMessage(step).Send();
+            rig.Step(2);
+            Assert.True(shown(), step.ToString());
+        }
+
+        hud.ExecuteExitGuide();
+        rig.RunUntil(() => MenuIsBack(rig), 30f);
+        Assert.True(MenuIsBack(rig), $"hud {UIInGameUIPresenter.Current is not null}, menu {rig.World.Scenes.GetSceneByName("UIInMain") is not null}, table {rig.World.Scenes.GetSceneByName("InGameGuide") is not null}");
+        Assert.Equal(EGuideStep.None, GameRule.GuideStepStatic);
+    }
+
+    [Fact]
+    public void Pass_and_play_goes_from_its_intro_to_the_result_and_back_to_the_menu()
+    {
+        using var rig = new HudRig();
+        rig.StepSeconds(6f);
+        var chips = rig.Online.Session.PPOwnChip;
+        rig.StartMatch(new UIInGameUDC(EGameType.PlayWithSelf));
+        Assert.True(rig.RunUntil(() => UIInGameUIPresenter.Current is { IsOpened: true } && rig.Context.KSubUIPVPSingleShow, 20f));
+        var hud = rig.Context;
+        var introName = hud.KRhsName;
+        Assert.StartsWith("guest", introName, StringComparison.Ordinal);
+        Assert.True(rig.RunUntil(() => hud.KShowUIInGameCenter, 10f));
+        rig.Step(2);
+        Assert.Equal(1, rig.Recorder.StartGame);
+
+        var session = GameLanuch.OneGameSession!;
+        new SubUIPVPOnlineWinnerShowMessage(session.RoleLogicRT.GetCurInversePlayController()!).Send();
+        Assert.True(rig.RunUntil(() => hud.KShowPvPOnlineWinner, 2f));
+        var panel = (UIPVPOnlineWinnerSubContext)rig.Presenter.SubUIPVPOnlineWinnerPresenterMono!.Holder!.ViewModel!;
+        Assert.Equal(introName, panel.KRhsName);
+        Assert.False(panel.KIsNetMode);
+
+        panel.OnCloseUIPVPOnlineWinner();
+        Assert.True(rig.RunUntil(() => MenuIsBack(rig), 30f));
+        Assert.Equal(chips, rig.Online.Session.PPOwnChip);
+    }
+
+    [Fact]
+    public void A_computer_match_runs_from_the_matching_clock_to_the_credited_result()
+    {
+        using var rig = new HudRig(r => QuillHarbor.Tests.Game.Online.OnlineRig.Ok(r, r.Path switch
+        {
+            "/login.php" => QuillHarbor.Tests.Game.Online.OnlineRig.LoginData,
+            "/battle_end.php" => """{"add_coins":190,"add_ep":30,"add_credits":0,"foe_add_coins":-100,"foe_add_ep":-4,"foe_add_credits":0}""",
+            _ => "{}",
+        }));
+        rig.StepSeconds(6f);
+        var chips = rig.Online.Session.PPOwnChip;
+        var exp = Blackboard.OwnedPersonalDO.HeroExpTotal;
+        rig.StartMatch(new UIInGameUDC(EGameType.PlayWithAIEazy, 100, 190, 0, HudRig.Opponent()));
+        Assert.True(rig.RunUntil(() => UIInGameUIPresenter.Current is { IsOpened: true } && rig.Context.KSubUIPVPOnlineShow, 20f));
+        var intro = rig.Presenter.SubUIPVPOnlinePresenterMono!;
+        Assert.True(intro.IsMatching);
+        Assert.True(rig.RunUntil(() => rig.Context.KShowUIInGameCenter, 15f));
+        Assert.Equal("Shark", rig.Context.KRhsName);
+
+        new SubUIPVPOnlineWinnerShowMessage(GameLanuch.OneGameSession!.RoleLogicRT.GetCurPlayController() is { IsOwned: true } own
+            ? own : GameLanuch.OneGameSession.RoleLogicRT.GetCurInversePlayController()!).Send();
+        Assert.True(rig.Online.StepUntil(() => rig.Context.KShowPvPOnlineWinner));
+        Assert.Equal(chips + 190, rig.Online.Session.PPOwnChip);
+        Assert.Equal(exp + 30, Blackboard.OwnedPersonalDO.HeroExpTotal);
+    }
+}
