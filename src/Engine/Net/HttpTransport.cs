@@ -48,32 +48,52 @@ public sealed class HttpTransport : IDisposable
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(onComplete);
-        _ = Task.Run(async () =>
-        {
-            var reply = await PostAsync(url, contentType, body, target.Closing).ConfigureAwait(false);
-            if (reply.Failure != HttpFailure.Cancelled) target.Post(() => onComplete(reply));
-        });
+        Complete(target, Task.Run(() => PostAsync(url, contentType, body, target.Closing)), onComplete);
     }
 
+    /// <summary>A GET whose completion runs on the main thread that drains <paramref name="target"/>, unless that queue closed first.</summary>
+    public void Get(MainThreadQueue target, Uri url, Action<HttpReply> onComplete)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(onComplete);
+        Complete(target, Task.Run(() => GetAsync(url, target.Closing)), onComplete);
+    }
+
+    private static void Complete(MainThreadQueue target, Task<HttpReply> exchange, Action<HttpReply> onComplete) =>
+        _ = exchange.ContinueWith(t =>
+        {
+            var reply = t.Result;
+            if (reply.Failure != HttpFailure.Cancelled) target.Post(() => onComplete(reply));
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+
     /// <summary>The same exchange, awaited; it never throws: every failure comes back as a reply without a status.</summary>
-    public async Task<HttpReply> PostAsync(Uri url, string contentType, byte[] body, CancellationToken cancel)
+    public Task<HttpReply> PostAsync(Uri url, string contentType, byte[] body, CancellationToken cancel) =>
+        SendAsync(HttpMethod.Post, url, contentType, body, cancel);
+
+    /// <summary>A GET of the whole content, with the same settings and failure mapping as a post.</summary>
+    public Task<HttpReply> GetAsync(Uri url, CancellationToken cancel) => SendAsync(HttpMethod.Get, url, null, null, cancel);
+
+    private async Task<HttpReply> SendAsync(HttpMethod method, Uri url, string? contentType, byte[]? body, CancellationToken cancel)
     {
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancel, _disposed.Token);
         linked.CancelAfter(Options.Timeout);
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Post, url)
+            using var request = new HttpRequestMessage(method, url)
             {
                 Version = HttpVersion.Version11,
                 VersionPolicy = HttpVersionPolicy.RequestVersionExact,
             };
             request.Headers.ConnectionClose = true;
             request.Headers.ExpectContinue = false;
-            var content = new ByteArrayContent(body);
-            // Added unparsed so the server sees the type exactly as given, without the space a parsed header adds.
-            content.Headers.TryAddWithoutValidation("Content-Type", contentType);
-            content.Headers.ContentLength = body.Length;
-            request.Content = content;
+            if (body is not null)
+            {
+                var content = new ByteArrayContent(body);
+                // Added unparsed so the server sees the type exactly as given, without the space a parsed header adds.
+                if (contentType is not null) content.Headers.TryAddWithoutValidation("Content-Type", contentType);
+                content.Headers.ContentLength = body.Length;
+                request.Content = content;
+            }
             using var response = await _client.SendAsync(request, HttpCompletionOption.ResponseContentRead, linked.Token).ConfigureAwait(false);
             var bytes = await response.Content.ReadAsByteArrayAsync(linked.Token).ConfigureAwait(false);
             return new HttpReply((int)response.StatusCode, bytes, HttpFailure.None, null);

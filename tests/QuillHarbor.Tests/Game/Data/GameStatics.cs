@@ -27,5 +27,7 @@ internal static class GameStatics
         NetWordkUtils.NetLose = NetWordkUtils.DeviceReportsNoNetwork;
         JuxServerSDK.ResetForNewRun();
         WebManager.ResetForNewRun();
+        RankModule.ResetForNewRun();
+        ServerHandle.ResetForNewRun();
     }
 }
