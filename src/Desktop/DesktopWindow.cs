@@ -35,6 +35,7 @@ internal sealed class DesktopWindow
             throw new InvalidOperationException("There is no X display to open the window on (DISPLAY is not set); run it in a desktop session or under xvfb-run.");
         // The pictures made in code are drawn on workers while the window opens, off the first frames' path.
         _ = Game.Match.BallTextures.WarmUpAsync();
+        _ = Game.Scenes.TablePictures.WarmUpAsync(Game.Scenes.TableLook.Green, Game.Scenes.TableLook.Blue);
         var flags = Rl.ConfigFlags.ResizableWindow;
         if (_options.Msaa) flags |= Rl.ConfigFlags.Msaa4xHint;
         Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);

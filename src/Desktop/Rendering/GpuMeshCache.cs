@@ -16,7 +16,10 @@ internal sealed class GpuMeshCache : GpuResourceCache<Mesh, GpuMeshCache.GpuMesh
     public GpuMeshCache(EngineLog log) => _log = log;
 
     /// <summary>The uploaded mesh, or false when it cannot be drawn (empty, inconsistent or too large).</summary>
-    public bool TryGet(Mesh mesh, out Rl.Mesh gpu)
+    public bool TryGet(Mesh mesh, out Rl.Mesh gpu) => TryGet(mesh, out gpu, out _);
+
+    /// <summary>The uploaded mesh and the centre of its bounds in its own space, for ordering draws by distance.</summary>
+    public bool TryGet(Mesh mesh, out Rl.Mesh gpu, out Vector3 centre)
     {
         if (!Entries.TryGetValue(mesh, out var entry) || entry.Version != mesh.Version)
         {
@@ -26,6 +29,7 @@ internal sealed class GpuMeshCache : GpuResourceCache<Mesh, GpuMeshCache.GpuMesh
         }
         Touch(entry);
         gpu = entry.Gpu;
+        centre = entry.Centre;
         return entry.Drawable;
     }
 
@@ -73,7 +77,8 @@ internal sealed class GpuMeshCache : GpuResourceCache<Mesh, GpuMeshCache.GpuMesh
             indices[t + 2] = (ushort)source[t + 1];
         }
         Raylib.UploadMesh(ref gpu, false);
-        return new GpuMesh(gpu, mesh.Version, drawable: true);
+        var (min, max) = mesh.GetBounds();
+        return new GpuMesh(gpu, mesh.Version, drawable: true) { Centre = (min + max) * 0.5f };
     }
 
     protected override void Release(GpuMesh entry)
@@ -93,5 +98,8 @@ internal sealed class GpuMeshCache : GpuResourceCache<Mesh, GpuMeshCache.GpuMesh
         public Rl.Mesh Gpu { get; } = gpu;
         public int Version { get; } = version;
         public bool Drawable { get; } = drawable;
+
+        /// <summary>The centre of the mesh's bounds in its own space.</summary>
+        public Vector3 Centre { get; init; }
     }
 }

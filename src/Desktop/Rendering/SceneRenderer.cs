@@ -85,11 +85,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var r = renderers[i];
             if (r is not MeshRenderer { Mesh: { } } mr || !camera.SeesLayer(r.GameObject.Layer)) continue;
-            var distance = Vector3.DistanceSquared(eye, mr.Transform.Position);
+            // By the centre of the mesh's bounds, not of its object: merged still meshes all sit at the origin.
+            if (!_meshes.TryGet(mr.Mesh, out _, out var centre)) continue;
+            var distance = Vector3.DistanceSquared(eye, Vector3.Transform(centre, mr.Transform.LocalToWorldMatrix()));
             (mr.Material is { Transparent: true } ? _transparent : _opaque).Add((distance, mr));
         }
         // Software rasterisers pay for every shaded fragment: near meshes first let the depth test reject
         // what lies behind them (the floor and the table's body under the cloth) before it is shaded.
+        // Transparent meshes are ordered by the same centres, far to near.
         _opaque.Sort(NearestFirst);
         foreach (var (_, mr) in _opaque) DrawMesh(mr);
         if (_transparent.Count > 0)

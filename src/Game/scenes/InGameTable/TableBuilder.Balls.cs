@@ -14,7 +14,7 @@ public static partial class TableBuilder
         MainTexture = BallTextures.Get(id),
     };
 
-    private static GameObject VisibleBall(Transform parent, int id, Vector3 position)
+    private static GameObject VisibleBall(Transform parent, Transform shadows, int id, Vector3 position)
     {
         var go = new GameObject("BallMeshRender_" + id.ToString(CultureInfo.InvariantCulture));
         go.Transform.SetParent(parent, false);
@@ -22,7 +22,33 @@ public static partial class TableBuilder
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = BallMesh.Value;
         renderer.Material = BallMaterial(id);
+        AddShadow(shadows, go.Transform, id);
         return go;
+    }
+
+    private static readonly Lazy<Mesh> ShadowMesh = new(TableMeshes.ShadowQuad);
+
+    private static readonly Lazy<Material> ShadowMaterial = new(() => new Material("BallShadow")
+    {
+        MainTexture = TablePictures.BallShadow,
+        Color = new Color(1f, 1f, 1f, 0.9f),
+        Unlit = true,
+        Transparent = true,
+    });
+
+    /// <summary>The ball's contact shadow: a sibling, not a child, so the ball's roll does not turn it.</summary>
+    private static void AddShadow(Transform parent, Transform ball, int id)
+    {
+        var go = new GameObject("BallShadow_" + id.ToString(CultureInfo.InvariantCulture));
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalScale = new Vector3(TableLayout.BallRadius * 3.2f, 1f, TableLayout.BallRadius * 3.2f);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = ShadowMesh.Value;
+        renderer.Material = ShadowMaterial.Value;
+        var shadow = go.AddComponent<BallShadow>();
+        shadow.Ball = ball;
+        shadow.Renderer = renderer;
+        shadow.Follow();
     }
 
     private static readonly Lazy<Mesh> BallMesh = new(() => Mesh.CreateSphere(TableLayout.BallRadius, 24, 12));
@@ -40,13 +66,16 @@ public static partial class TableBuilder
         var renders = new GameObject("BallMeshRenders");
         renders.Transform.SetParent(root.Transform, false);
         factory.BallMeshRenders = renders.Transform;
+        // Beside the visible balls, not among them: the factory finds its balls by their children's names.
+        var shadows = new GameObject("BallShadows");
+        shadows.Transform.SetParent(root.Transform, false);
         var marker = new Material("BallTipMarker") { Color = new Color(1f, 1f, 1f, 0.55f), Unlit = true, Transparent = true };
         var others = new List<BallController>();
         foreach (var id in MatchBallIds)
         {
             var spot = id == BallIds.Cue ? TableLayout.StartCueSpot : RackTable.TryGetSpot(id, out var s) ? s : Vector3.Zero;
             var ball = LiveBall(physics.Transform, "Ball_" + id.ToString(CultureInfo.InvariantCulture), spot, marker);
-            VisibleBall(renders.Transform, id, spot).AddComponent<BallMeshRender>();
+            VisibleBall(renders.Transform, shadows.Transform, id, spot).AddComponent<BallMeshRender>();
             if (id == BallIds.Cue) factory.CueBallController = ball;
             else if (id == BallIds.Black8) factory.BlackBallController = ball;
             else others.Add(ball);
@@ -55,7 +84,7 @@ public static partial class TableBuilder
         var guide = LiveBall(physics.Transform, "Ball_Guide", TableLayout.GuideBallSpot, marker);
         guide.GameObject.Layer = Layers.NameToLayer("Ball");
         guide.GameObject.SetActive(false);
-        var guideRender = VisibleBall(renders.Transform, BallIds.Guide, TableLayout.GuideBallSpot);
+        var guideRender = VisibleBall(renders.Transform, shadows.Transform, BallIds.Guide, TableLayout.GuideBallSpot);
         guideRender.AddComponent<BallMeshRender>();
         guideRender.SetActive(false);
         return factory;
@@ -82,11 +111,13 @@ public static partial class TableBuilder
     {
         var root = new GameObject("DisplayBalls");
         root.Transform.SetParent(parent, false);
+        var shadows = new GameObject("BallShadows");
+        shadows.Transform.SetParent(root.Transform, false);
         var random = new EngineRandom(8);
         foreach (var id in MatchBallIds)
         {
             var spot = id == BallIds.Cue ? TableLayout.StartCueSpot : RackTable.TryGetSpot(id, out var s) ? s : Vector3.Zero;
-            var ball = VisibleBall(root.Transform, id, spot);
+            var ball = VisibleBall(root.Transform, shadows.Transform, id, spot);
             // Turned so the numbers face every way, as a real rack does.
             ball.Transform.Rotation = QuaternionEx.Euler(random.Range(-40f, 40f), random.Range(0f, 360f), random.Range(-40f, 40f));
         }

@@ -76,6 +76,16 @@ public sealed class TableSceneTests : IDisposable
         Assert.Equal(["BallMeshRender_0", "BallMeshRender_999"], shown);
     }
 
+    [Fact]
+    public void The_match_table_and_the_baked_table_share_one_baked_cloth()
+    {
+        var match = LoadTable("InGame", EGameType.PlayWithSelf);
+        var baked = LoadTable("InGameBake", EGameType.PlayWithSelf);
+        Texture2D? Cloth(Scene scene) => InScene<MeshRenderer>(scene).Single(r => r.GameObject.Name == "Cloth").Material!.MainTexture;
+        Assert.NotNull(Cloth(match));
+        Assert.Same(Cloth(match), Cloth(baked));
+    }
+
     [Theory]
     [InlineData("InGameBake")]
     [InlineData("InGameBake2")]

@@ -1,0 +1,255 @@
+using System.Numerics;
+using QuillHarbor.Engine;
+using QuillHarbor.Game.Match;
+
+namespace QuillHarbor.Game.Scenes;
+
+/// <summary>
+/// The still table and room as a few merged meshes in table space: the cloth, the rail tops, the rails'
+/// sides, the cushions, the body (apron, legs, the pockets' liners and cups), the floor and the walls. The
+/// baked pictures of <see cref="TablePictures"/> cover the flat tops; the sides carry their light in their
+/// vertex colours.
+/// </summary>
+public static class TableMeshes
+{
+    /// <summary>How far the rails' outer sides reach down before the apron takes over.</summary>
+    private const float SkirtBottomY = -1.25f;
+
+    /// <summary>Walls of the room, as half sizes round the table, and their height above the floor.</summary>
+    public const float RoomHalfX = TablePictures.FloorHalfX;
+    public const float RoomHalfZ = TablePictures.FloorHalfZ;
+    private const float WallTopY = 30f;
+
+    private static readonly Color White = Color.White;
+
+    /// <summary>The cloth: one face at cloth height under its picture.</summary>
+    public static Mesh Cloth()
+    {
+        var b = new StaticMeshBuilder();
+        var hx = TablePictures.ClothHalfX;
+        var hz = TablePictures.ClothHalfZ;
+        FlatUp(b, -hx, -hz, hx, hz, TableLayout.ClothY);
+        return b.Build("Cloth");
+    }
+
+    /// <summary>
+    /// The rail tops: four bands round the cloth under the frame's picture, which leaves the pockets open.
+    /// Bands, not one face over the whole table, so the cloth's many pixels never run the cut-out test.
+    /// </summary>
+    public static Mesh RailTop()
+    {
+        var b = new StaticMeshBuilder();
+        var hx = TablePictures.OuterHalfX;
+        var hz = TablePictures.OuterHalfZ;
+        var ix = TablePictures.ClothHalfX;
+        var iz = TablePictures.ClothHalfZ;
+        var y = TableLayout.RailTopY;
+        void Band(float x0, float z0, float x1, float z1)
+        {
+            Vector2 Uv(float x, float z) => new((x + hx) / (2f * hx), (z + hz) / (2f * hz));
+            b.Quad(Vector3.UnitY, new Vector3(x0, y, z0), new Vector3(x0, y, z1), new Vector3(x1, y, z1), new Vector3(x1, y, z0), White,
+                Uv(x0, z0), Uv(x0, z1), Uv(x1, z1), Uv(x1, z0));
+        }
+        Band(-hx, iz, hx, hz);
+        Band(-hx, -hz, hx, -iz);
+        Band(-hx, -iz, -ix, iz);
+        Band(ix, -iz, hx, iz);
+        return b.Build("RailTop");
+    }
+
+    /// <summary>The floor under the table, the size of the room.</summary>
+    public static Mesh Floor()
+    {
+        var b = new StaticMeshBuilder();
+        FlatUp(b, -RoomHalfX, -RoomHalfZ, RoomHalfX, RoomHalfZ, TablePictures.FloorY);
+        return b.Build("Floor");
+    }
+
+    private static void FlatUp(StaticMeshBuilder b, float x0, float z0, float x1, float z1, float y) =>
+        b.Quad(Vector3.UnitY, new Vector3(x0, y, z0), new Vector3(x0, y, z1), new Vector3(x1, y, z1), new Vector3(x1, y, z0), White,
+            new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(1f, 0f));
+
+    /// <summary>
+    /// The rails' sides under their wood-grain strip: the outer faces down to the apron, and the short inner
+    /// faces above the cushions between the pocket cuts. Faces turned from the lamp are darker.
+    /// </summary>
+    public static Mesh RailSides()
+    {
+        var b = new StaticMeshBuilder();
+        var hx = TablePictures.OuterHalfX;
+        var hz = TablePictures.OuterHalfZ;
+        var top = TableLayout.RailTopY;
+        var lit = new Color(0.78f, 0.78f, 0.78f);
+        var shade = new Color(0.42f, 0.42f, 0.42f);
+        // Outer faces: u runs along the face (the strip's length is the table's), v down the face.
+        foreach (var sz in (ReadOnlySpan<float>)[1f, -1f])
+            Side(b, new Vector3(0f, 0f, sz), new Vector3(-hx, 0f, sz * hz), new Vector3(hx, 0f, sz * hz), top, SkirtBottomY, lit, shade, hx);
+        foreach (var sx in (ReadOnlySpan<float>)[1f, -1f])
+            Side(b, new Vector3(sx, 0f, 0f), new Vector3(sx * hx, 0f, -hz), new Vector3(sx * hx, 0f, hz), top, SkirtBottomY, lit, shade, hx);
+        // Inner faces between the cuts, facing the cloth and in the rails' own shade.
+        var innerX = TablePictures.ClothHalfX;
+        var innerZ = TablePictures.ClothHalfZ;
+        var dim = new Color(0.5f, 0.5f, 0.5f);
+        var dark = new Color(0.32f, 0.32f, 0.32f);
+        foreach (var (a, c, normal) in InnerSpans(innerX, innerZ))
+            Side(b, normal, a, c, top, TableBuilder.CushionTopY, dim, dark, hx);
+        return b.Build("RailSides");
+    }
+
+    private static void Side(StaticMeshBuilder b, Vector3 normal, Vector3 a, Vector3 c, float top, float bottom, Color upper, Color lower, float halfLength)
+    {
+        float U(Vector3 p) => (MathF.Abs(normal.X) > 0.5f ? p.Z : p.X) / (2f * halfLength) + 0.5f;
+        var depth = (top - bottom) / 1.6f;
+        b.Quad(normal,
+            [new Vector3(a.X, top, a.Z), new Vector3(c.X, top, c.Z), new Vector3(c.X, bottom, c.Z), new Vector3(a.X, bottom, a.Z)],
+            [new Vector2(U(a), 1f), new Vector2(U(c), 1f), new Vector2(U(c), 1f - depth), new Vector2(U(a), 1f - depth)],
+            [upper, upper, lower, lower]);
+    }
+
+    /// <summary>The stretches of the cushions' back line that the pocket cuts leave standing, each with its inward normal.</summary>
+    private static IEnumerable<(Vector3 A, Vector3 B, Vector3 Normal)> InnerSpans(float innerX, float innerZ)
+    {
+        var holes = TableLayout.Pockets.Select(TablePictures.Hole).ToArray();
+        foreach (var sz in new[] { 1f, -1f })
+        {
+            // A long rail: from the side pocket's cut to the corner's on each half.
+            var side = holes.Where(h => MathF.Abs(h.Centre.X) < 0.01f && MathF.Sign(h.Centre.Y) == MathF.Sign(sz)).First();
+            var corner = holes.First(h => h.Centre.X > 0f && MathF.Sign(h.Centre.Y) == MathF.Sign(sz));
+            var from = Chord(side, sz * innerZ, alongX: true);
+            var to = corner.Centre.X - Chord(corner, sz * innerZ, alongX: true);
+            var n = new Vector3(0f, 0f, -sz);
+            yield return (new Vector3(from, 0f, sz * innerZ), new Vector3(to, 0f, sz * innerZ), n);
+            yield return (new Vector3(-to, 0f, sz * innerZ), new Vector3(-from, 0f, sz * innerZ), n);
+        }
+        foreach (var sx in new[] { 1f, -1f })
+        {
+            var corner = holes.First(h => MathF.Sign(h.Centre.X) == MathF.Sign(sx) && h.Centre.Y > 0f);
+            var reach = corner.Centre.Y - Chord(corner, sx * innerX, alongX: false);
+            yield return (new Vector3(sx * innerX, 0f, -reach), new Vector3(sx * innerX, 0f, reach), new Vector3(-sx, 0f, 0f));
+        }
+    }
+
+    /// <summary>Half the chord a hole's circle cuts from the line z = at (alongX) or x = at; 0 when it misses.</summary>
+    private static float Chord((Vector2 Centre, float Radius) hole, float at, bool alongX)
+    {
+        var off = alongX ? at - hole.Centre.Y : at - hole.Centre.X;
+        var s = hole.Radius * hole.Radius - off * off;
+        return s > 0f ? MathF.Sqrt(s) : 0f;
+    }
+
+    /// <summary>Height of a cushion's nose edge: it meets a ball a little above its centre, as real cushions do.</summary>
+    private const float NoseY = 0.06f;
+
+    /// <summary>
+    /// The cushions and the pockets' jaws as one mesh with its light in its vertex colours: each a wedge whose
+    /// top slopes from the rail down to the nose, lit by the lamp, over a nose face in its own shade.
+    /// </summary>
+    public static Mesh Cushions(Color colour)
+    {
+        var b = new StaticMeshBuilder();
+        var rubber = new Vector3(colour.R, colour.G, colour.B);
+        Color Lit(Vector3 p, float k)
+        {
+            var c = rubber * k * (0.45f + 0.85f * TablePictures.LampLight(p.X, p.Y, p.Z));
+            return new Color(c.X, c.Y, c.Z);
+        }
+        var cloth = TableLayout.ClothY;
+        var top = TableBuilder.CushionTopY;
+        foreach (var c in TableLayout.Cushions.Concat(TableLayout.Jaws))
+        {
+            var back = -c.Normal * TableBuilder.CushionDepth;
+            var noseA = c.A with { Y = NoseY };
+            var noseB = c.B with { Y = NoseY };
+            var backA = (c.A + back) with { Y = top };
+            var backB = (c.B + back) with { Y = top };
+            var footA = c.A with { Y = cloth };
+            var footB = c.B with { Y = cloth };
+            var slope = Vector3.Normalize(Vector3.Cross(noseB - noseA, backA - noseA));
+            if (slope.Y < 0f) slope = -slope;
+            b.Quad(slope, [noseA, noseB, backB, backA], [default, default, default, default], [Lit(noseA, 1.05f), Lit(noseB, 1.05f), Lit(backB, 0.95f), Lit(backA, 0.95f)]);
+            b.Quad(c.Normal, [footA, footB, noseB, noseA], [default, default, default, default], [Lit(footA, 0.28f), Lit(footB, 0.28f), Lit(noseB, 0.62f), Lit(noseA, 0.62f)]);
+            // The ends show at the pockets' mouths.
+            var along = Vector3.Normalize(c.B - c.A);
+            var shade = Lit(c.Mid, 0.45f);
+            b.Quad(-along, [footA, noseA, backA, (c.A + back) with { Y = cloth }], [default, default, default, default], [shade]);
+            b.Quad(along, [footB, noseB, backB, (c.B + back) with { Y = cloth }], [default, default, default, default], [shade]);
+        }
+        return b.Build("Cushions");
+    }
+
+    /// <summary>
+    /// The table's body in its shade: the apron under the rails, the legs, and for each pocket an inner liner
+    /// behind the cut (leather at the lip, black below) and the cup closing the drop.
+    /// </summary>
+    public static Mesh Body(Color wood)
+    {
+        var b = new StaticMeshBuilder();
+        var body = Scale(wood, 0.42f);
+        var outerX = TablePictures.OuterHalfX;
+        var outerZ = TablePictures.OuterHalfZ;
+        b.Box(new Vector3(0f, -1.6f, 0f), new Vector3(outerX * 2f - 0.2f, 2.1f, outerZ * 2f - 0.2f), 0f, body);
+        foreach (var sx in (ReadOnlySpan<float>)[-1f, 1f])
+            foreach (var sz in (ReadOnlySpan<float>)[-1f, 1f])
+                b.Box(new Vector3(sx * (outerX - 2.2f), -7f, sz * (outerZ - 1.6f)), new Vector3(1.6f, 9f, 1.6f), 0f, Scale(wood, 0.3f));
+        var leather = new Color(0.09f, 0.065f, 0.05f);
+        var black = new Color(0.01f, 0.01f, 0.012f);
+        var cupY = TableLayout.ClothY - 0.02f;
+        foreach (var p in TableLayout.Pockets)
+        {
+            var (centre, radius) = TablePictures.Hole(p);
+            const int steps = 28;
+            for (var i = 0; i < steps; i++)
+            {
+                var a0 = MathF.Tau * i / steps;
+                var a1 = MathF.Tau * (i + 1) / steps;
+                var p0 = centre + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * radius;
+                var p1 = centre + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * radius;
+                var mid = (p0 + p1) * 0.5f;
+                // The cup: a fan under the whole hole.
+                b.Quad(Vector3.UnitY, new Vector3(centre.X, cupY, centre.Y), new Vector3(p0.X, cupY, p0.Y), new Vector3(p1.X, cupY, p1.Y), new Vector3(centre.X, cupY, centre.Y), black);
+                // The liner stands only where the hole runs under the rail, never across the mouth.
+                if (MathF.Abs(mid.X) < TablePictures.ClothHalfX && MathF.Abs(mid.Y) < TablePictures.ClothHalfZ) continue;
+                var inward = Vector3.Normalize(new Vector3(centre.X - mid.X, 0f, centre.Y - mid.Y));
+                b.Quad(inward,
+                    [new Vector3(p0.X, TableLayout.RailTopY, p0.Y), new Vector3(p1.X, TableLayout.RailTopY, p1.Y), new Vector3(p1.X, cupY, p1.Y), new Vector3(p0.X, cupY, p0.Y)],
+                    [default, default, default, default],
+                    [leather, leather, black, black]);
+            }
+        }
+        return b.Build("TableBody");
+    }
+
+    /// <summary>The room's walls, lit from below by the lamp's spill and darker towards the ceiling, with a skirting board.</summary>
+    public static Mesh Walls()
+    {
+        var b = new StaticMeshBuilder();
+        var low = new Color(0.13f, 0.115f, 0.1f);
+        var high = new Color(0.035f, 0.035f, 0.04f);
+        var skirting = new Color(0.07f, 0.045f, 0.03f);
+        var floor = TablePictures.FloorY;
+        Span<(Vector3 Normal, Vector3 A, Vector3 B)> walls =
+        [
+            (-Vector3.UnitZ, new Vector3(-RoomHalfX, 0f, RoomHalfZ), new Vector3(RoomHalfX, 0f, RoomHalfZ)),
+            (Vector3.UnitZ, new Vector3(RoomHalfX, 0f, -RoomHalfZ), new Vector3(-RoomHalfX, 0f, -RoomHalfZ)),
+            (-Vector3.UnitX, new Vector3(RoomHalfX, 0f, RoomHalfZ), new Vector3(RoomHalfX, 0f, -RoomHalfZ)),
+            (Vector3.UnitX, new Vector3(-RoomHalfX, 0f, -RoomHalfZ), new Vector3(-RoomHalfX, 0f, RoomHalfZ)),
+        ];
+        foreach (var (n, a, c) in walls)
+        {
+            b.Quad(n, [a with { Y = floor }, c with { Y = floor }, c with { Y = WallTopY }, a with { Y = WallTopY }], [default, default, default, default], [low, low, high, high]);
+            var board = n * 0.05f;
+            b.Quad(n, [a with { Y = floor } + board, c with { Y = floor } + board, c with { Y = floor + 1.4f } + board, a with { Y = floor + 1.4f } + board], [default, default, default, default], [skirting]);
+        }
+        return b.Build("Walls");
+    }
+
+    /// <summary>A square lying flat, facing up, of side 1 round the origin, for the balls' shadows.</summary>
+    public static Mesh ShadowQuad()
+    {
+        var b = new StaticMeshBuilder();
+        FlatUp(b, -0.5f, -0.5f, 0.5f, 0.5f, 0f);
+        return b.Build("BallShadow");
+    }
+
+    private static Color Scale(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
+}

@@ -1,0 +1,76 @@
+using System.Security.Cryptography;
+using QuillHarbor.Engine;
+using QuillHarbor.Game.Match;
+using QuillHarbor.Game.Scenes;
+
+namespace QuillHarbor.Tests.Game.Scenes;
+
+/// <summary>The table's baked pictures: the same on every bake, shared once made, and lit where a lamp would light them.</summary>
+public sealed class TablePicturesTests
+{
+    public static TheoryData<TablePicture> Kinds => [.. Enum.GetValues<TablePicture>()];
+
+    private static string Hash(Texture2D picture) => Convert.ToHexString(SHA256.HashData(picture.Pixels!));
+
+    private static (float Light, float Alpha) At(Texture2D picture, float halfX, float halfZ, float x, float z)
+    {
+        // Row 0 is the far (+z) edge, as the table's meshes lay the pictures out.
+        var px = (int)((x + halfX) / (2f * halfX) * picture.Width);
+        var py = (int)((halfZ - z) / (2f * halfZ) * picture.Height);
+        var i = (Math.Clamp(py, 0, picture.Height - 1) * picture.Width + Math.Clamp(px, 0, picture.Width - 1)) * 4;
+        var p = picture.Pixels!;
+        return ((p[i] + p[i + 1] + p[i + 2]) / (3f * 255f), p[i + 3] / 255f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Every_picture_bakes_to_the_same_pixels_and_is_made_once_per_look(TablePicture kind)
+    {
+        var first = TablePictures.Bake(kind, TableLook.Blue);
+        var second = TablePictures.Bake(kind, TableLook.Blue);
+        Assert.Equal(Hash(first), Hash(second));
+        Assert.True(first.Pixels!.Distinct().Count() > 16, "a baked picture is not one flat colour");
+        Assert.Same(TablePictures.Get(kind, TableLook.Green), TablePictures.Get(kind, TableLook.Green with { }));
+    }
+
+    [Fact]
+    public void The_cloth_is_brightest_under_the_lamp_darker_along_the_cushions_and_black_in_the_pockets()
+    {
+        var cloth = TablePictures.Cloth(TableLook.Green);
+        var hx = TablePictures.ClothHalfX;
+        var hz = TablePictures.ClothHalfZ;
+        var centre = At(cloth, hx, hz, 0f, 0f).Light;
+        var nearCorner = At(cloth, hx, hz, TableLayout.HalfLength - 3f, TableLayout.HalfWidth - 3f).Light;
+        var atCushion = At(cloth, hx, hz, 5f, TableLayout.HalfWidth - 0.05f).Light;
+        var beforeCushion = At(cloth, hx, hz, 5f, TableLayout.HalfWidth - 1.5f).Light;
+        Assert.True(centre > nearCorner * 1.3f, $"pool of light: centre {centre}, near a corner {nearCorner}");
+        Assert.True(atCushion < beforeCushion * 0.8f, $"the cushion's shade: at it {atCushion}, before it {beforeCushion}");
+        foreach (var p in TableLayout.Pockets)
+        {
+            var (hole, _) = TablePictures.Hole(p);
+            Assert.True(At(cloth, hx, hz, hole.X, hole.Y).Light < 0.05f, $"pocket {p.HollID} shows its drop");
+        }
+    }
+
+    [Fact]
+    public void The_frame_leaves_the_cloth_and_the_pockets_open_and_carries_the_sights()
+    {
+        var frame = TablePictures.Frame(TableLook.Green);
+        var hx = TablePictures.OuterHalfX;
+        var hz = TablePictures.OuterHalfZ;
+        Assert.Equal(0f, At(frame, hx, hz, 0f, 0f).Alpha);
+        foreach (var p in TableLayout.Pockets)
+        {
+            var (hole, _) = TablePictures.Hole(p);
+            Assert.Equal(0f, At(frame, hx, hz, hole.X, hole.Y).Alpha);
+        }
+        foreach (var (centre, alongX) in TablePictures.Sights())
+        {
+            var sight = At(frame, hx, hz, centre.X, centre.Y);
+            var beside = alongX ? At(frame, hx, hz, centre.X + 0.6f, centre.Y) : At(frame, hx, hz, centre.X, centre.Y + 0.6f);
+            Assert.Equal(1f, sight.Alpha);
+            Assert.Equal(1f, beside.Alpha);
+            Assert.True(sight.Light > beside.Light * 1.5f, $"the sight at {centre} stands out of the wood");
+        }
+    }
+}
