@@ -27,7 +27,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         _database = database;
         var envelope = new ServerEnvelope(keys);
         var rules = new GameRules(database, GameCatalog.Load(options.ResourceFolder), options.Time);
-        _app = LoopbackWebHost.Build(new LoopbackHostOptions { Port = options.Port, ListenSocket = options.ListenSocket }, options.MinimumLog);
+        _app = LoopbackWebHost.Build(new LoopbackHostOptions { Port = options.Port, ListenSocket = options.ListenSocket, StopOnSignals = options.StopOnSignals }, options.MinimumLog);
         _log = _app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("QuillHarbor.Server");
         foreach (var path in ServerPaths.All) _app.MapPost(path, http => AnswerAsync(http, path, envelope, rules));
     }

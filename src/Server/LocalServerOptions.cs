@@ -18,6 +18,9 @@ public sealed record LocalServerOptions
     /// <summary>The game's resource folder; none means the one copied beside the server.</summary>
     public string? ResourceFolder { get; init; }
 
+    /// <summary>Stop on Ctrl+C and SIGTERM: for the server run on its own, never when hosted inside the window.</summary>
+    public bool StopOnSignals { get; init; }
+
     public LogLevel MinimumLog { get; init; } = LogLevel.Warning;
 
     public TimeProvider Time { get; init; } = TimeProvider.System;

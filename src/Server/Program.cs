@@ -39,7 +39,7 @@ public static class Program
         }
         var folder = Path.GetFullPath(data ?? Path.Combine(DataFolders.Default(), "server"));
         var settingsPath = Path.GetFullPath(settings ?? Path.Combine(folder, SettingsFile));
-        await using var server = LocalGameServer.Create(new LocalServerOptions { DataFolder = folder, Port = port });
+        await using var server = LocalGameServer.Create(new LocalServerOptions { DataFolder = folder, Port = port, StopOnSignals = true });
         await server.StartAsync();
         server.Settings.Write(settingsPath);
         Console.WriteLine($"Quill Harbor local server listening on {server.Url} (process {Environment.ProcessId.ToString(CultureInfo.InvariantCulture)})");

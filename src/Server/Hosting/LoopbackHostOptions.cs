@@ -15,6 +15,9 @@ public sealed record LoopbackHostOptions
     /// <summary>A socket already bound and listening on loopback, so clients may connect before the host runs.</summary>
     public Socket? ListenSocket { get; init; }
 
+    /// <summary>Stop the server on Ctrl+C and SIGTERM; only for a server that is the whole program.</summary>
+    public bool StopOnSignals { get; init; }
+
     /// <summary>Bodies above this are refused before they are read; none keeps the web host's default.</summary>
     public long? MaxBodyBytes { get; init; } = LoopbackWebHost.DefaultMaxBodyBytes;
 }

@@ -6,6 +6,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 
 namespace QuillHarbor.Server.Hosting;
@@ -35,6 +36,7 @@ public static class LoopbackWebHost
                 if (options.Certificate is { } certificate) listen.UseHttps(certificate);
             });
         });
+        if (!options.StopOnSignals) builder.Services.AddSingleton<IHostLifetime, QuietLifetime>();
         if (options.ListenSocket is { } socket) builder.WebHost.UseSockets(s => s.CreateBoundListenSocket = _ => socket);
         if (options.MaxBodyBytes is { } max)
         {
