@@ -5,8 +5,10 @@ namespace QuillHarbor.Engine;
 /// tests) here and nowhere else.
 /// </summary>
 /// <remarks>
-/// Contacts are frictionless: an impact changes only the velocity along the contact normal, so a cut shot sends
-/// the object ball along the line of centres and keeps the cue ball's tangential speed. Balls roll without
+/// Ball contacts are frictionless: an impact changes only the velocity along the contact normal, so a cut shot
+/// sends the object ball along the line of centres and keeps the cue ball's tangential speed. A cushion (any
+/// static collider) keeps the same share of both parts of a bouncing ball's velocity, so the ball leaves along
+/// the mirror of its way in, as the guide line draws it, at the straight-on rebound's share of its speed. Balls roll without
 /// slipping: after each step a table ball's angular velocity about the horizontal axes is the rolling value
 /// (up x velocity) / radius, its spin about the vertical axis decays by the body's angular drag, and the whole is
 /// clamped to the body's maximum angular velocity. Overlaps (the rack's jitter, a teleport) are pushed apart in
@@ -17,7 +19,7 @@ public static class PhysicsResponse
     /// <summary>Restitution of ball against ball (and against a kinematic body).</summary>
     public const float BallRestitution = 0.95f;
 
-    /// <summary>Restitution of a ball against a static collider: cushions, jaws, rails.</summary>
+    /// <summary>Restitution of a ball against a static collider (cushions, jaws, rails), across it and along it.</summary>
     public const float CushionRestitution = 0.8f;
 
     /// <summary>Below this approach speed an impact is fully inelastic, which ends chains of ever smaller bounces

@@ -289,6 +289,10 @@ public sealed partial class PhysicsWorld
         if (change <= 0f) return;
         EndRun(ref a, t);
         a.Velocity += n * change;
+        // A cushion takes from the speed along it in the same share as from the speed into it, so a ball
+        // leaves along the mirror line; a ball only grazing it (below the bounce threshold) keeps its run.
+        if (st.Body is null && approach >= PhysicsResponse.BounceThresholdSpeed)
+            a.Velocity -= (before - n * Vector3.Dot(before, n)) * (1f - PhysicsResponse.CushionRestitution);
         OnImpact(a.Collider, a.Body, a.Layer, before, st.Collider, st.Body, st.Layer, Vector3.Zero, ShapeGeometry.ClosestPoint(st.Shape, a.Position), n, t);
     }
 

@@ -48,7 +48,7 @@ public sealed class ResponseTests
     [InlineData(30f, 50f)]
     [InlineData(60f, 150f)]
     [InlineData(0f, 0.04f)]
-    public void A_cushion_returns_the_normal_speed_times_its_restitution_and_keeps_the_tangential_speed(float degrees, float speed)
+    public void A_cushion_returns_the_normal_and_the_tangential_speed_times_its_restitution(float degrees, float speed)
     {
         using var table = new PhysicsTable();
         var ball = table.AddBall("ball", new Vector3(PhysicsTable.HalfLength - 0.5f, 0f, 0f), drag: 0f);
@@ -61,8 +61,10 @@ public sealed class ResponseTests
 
         Assert.True(table.Host.RunUntil(() => recorder.Enters.Count > 0, 2000, table.Step));
 
-        var back = v.X < PhysicsResponse.BounceThresholdSpeed ? PhysicsResponse.MinSeparationSpeed : PhysicsResponse.CushionRestitution * v.X;
-        AssertClose(new Vector3(-back, 0f, v.Z), ball.Velocity, 1e-4f * speed);
+        var bounces = v.X >= PhysicsResponse.BounceThresholdSpeed;
+        var back = bounces ? PhysicsResponse.CushionRestitution * v.X : PhysicsResponse.MinSeparationSpeed;
+        var along = bounces ? PhysicsResponse.CushionRestitution * v.Z : v.Z;
+        AssertClose(new Vector3(-back, 0f, along), ball.Velocity, 1e-4f * speed);
         Assert.Equal(PhysicsTable.WallLayer, recorder.Enters[0].Collision.Layer);
         Assert.Null(recorder.Enters[0].Collision.Rigidbody);
     }

@@ -122,6 +122,46 @@ public sealed class TablePhysicsTests
         Assert.True(rig.Cue.body.Velocity.Z > afterShot, "follow should push the ball on");
     }
 
+    [Theory]
+    [InlineData(15f)]
+    [InlineData(30f)]
+    [InlineData(45f)]
+    [InlineData(60f)]
+    [InlineData(75f)]
+    public void Without_side_spin_a_ball_leaves_a_long_cushion_along_the_guide_lines_mirror(float fromNormal)
+    {
+        using var rig = new TableRig();
+        var start = new Vector3(-14f, 0f, TableLayout.HalfWidth - 3f);
+        rig.Cue.Transform.Position = start;
+        rig.Host.Step();
+        var a = fromNormal * MathEx.Deg2Rad;
+        var shot = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * 20f;
+        var unused = Vector3.Zero;
+        var drawn = QuillHarbor.Game.Cue.VectorOperator.getBallVelocity_Version2(TableLayout.BallRadius, shot, start, MaskMono.wallMask, 50f, ref unused, out _, 0f);
+        Assert.True(drawn.Z < 0f, $"the guide line reaches the long cushion: {drawn}, mask {MaskMono.wallMask}");
+
+        rig.Shoot(shot);
+        var before = Vector3.Zero;
+        Vector3 after;
+        var steps = 0;
+        while (true)
+        {
+            rig.Host.StepPhysics();
+            var v = rig.Cue.body!.Velocity;
+            if (v.Z < 0f)
+            {
+                after = v;
+                break;
+            }
+            before = v;
+            Assert.True(++steps < 500, "the ball never came back off the cushion");
+        }
+        var leaves = VectorEx.AngleBetween(after, drawn);
+        Assert.True(leaves < 1f, $"in at {fromNormal}: leaves {leaves} degrees off the drawn rebound {drawn}, at {after}");
+        // The cushion keeps the straight-on rebound's share of the speed (less a step of the cloth's drag).
+        Assert.InRange(after.Length() / before.Length(), PhysicsResponse.CushionRestitution * 0.98f, PhysicsResponse.CushionRestitution * 1.001f);
+    }
+
     [Fact]
     public void The_same_break_gives_the_same_table_twice()
     {
