@@ -10,7 +10,12 @@ public class HeroPersonalValueChange : Component
 
     protected override void Start() => Show(Blackboard.OwnedPersonalDO);
 
-    protected override void OnEnable() => Profile()?.AddValueChangeCallBack(OnProfileChange);
+    /// <summary>Also redraws the card: a change made while the card was hidden found no callback to tell it.</summary>
+    protected override void OnEnable()
+    {
+        Profile()?.AddValueChangeCallBack(OnProfileChange);
+        Show(Blackboard.OwnedPersonalDO);
+    }
 
     protected override void OnDisable() => Profile()?.RemoveValueChangeCallBack(OnProfileChange);
 
