@@ -17,5 +17,6 @@ internal static class DesktopScenes
         world.Scenes.Register(Ui.GalleryScene.Name, Ui.GalleryScene.Build);
         world.Scenes.Register(Game.Cue.CueGuideTableScene.Name, Game.Cue.CueGuideTableScene.Build);
         MatchTableScenes.Register(world);
+        HudStateScenes.Register(world);
     }
 }

@@ -17,11 +17,11 @@ internal static class MatchTableScenes
 
     public static void Register(World world)
     {
-        world.Scenes.Register(PassAndPlay, _ => MatchWindowStandIn.Build(EGameType.PlayWithSelf, nameof(EGameScene.InGame)));
-        world.Scenes.Register(Computer, _ => MatchWindowStandIn.Build(EGameType.PlayWithAINormal, nameof(EGameScene.InGame), StandInOpponent()));
+        world.Scenes.Register(PassAndPlay, scene => MatchWindowStandIn.Build(scene, EGameType.PlayWithSelf, nameof(EGameScene.InGame)));
+        world.Scenes.Register(Computer, scene => MatchWindowStandIn.Build(scene, EGameType.PlayWithAINormal, nameof(EGameScene.InGame), StandInOpponent()));
     }
 
-    private static MatchItemServerDO StandInOpponent()
+    public static MatchItemServerDO StandInOpponent()
     {
         var record = new MatchItemServerDO { game_id = "0", avatar = "76", item_id = "3", nickname = "Harbor Shark", match_id = "local", ep = 4200 };
         record.CacluEXP();

@@ -20,6 +20,6 @@ public static class CueGuideTableScene
     {
         _ = scene;
         new GameObject("CueGuideTableAim").AddComponent<CueGuideTableAim>();
-        MatchWindowStandIn.Build(EGameType.PlayWith8BallGuide, nameof(EGameScene.InGameGuide));
+        MatchWindowStandIn.Build(scene, EGameType.PlayWith8BallGuide, nameof(EGameScene.InGameGuide));
     }
 }

@@ -21,7 +21,10 @@ public static class AppLanuchScene
     public const string SceneRootName = "SceneRoot";
     public const int SplashSortingOrder = 100;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, withSplash: true);
+
+    /// <summary>Builds the scene; without the splash nothing loads the baked table or opens the menu (a command-line table).</summary>
+    public static void Build(Scene scene, bool withSplash)
     {
         _ = scene;
         new GameObject("MessageManager").AddComponent<MessageManager>();
@@ -70,7 +73,7 @@ public static class AppLanuchScene
         ServerWaitOverlay.Create();
         new GameObject("CDManager").AddComponent<CDManager>();
 
-        BuildSplash();
+        if (withSplash) BuildSplash();
     }
 
     private static void BuildAudio()

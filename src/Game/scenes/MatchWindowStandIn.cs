@@ -10,9 +10,9 @@ using QuillHarbor.Game.UI;
 namespace QuillHarbor.Game.Scenes;
 
 /// <summary>
-/// A match table started on its own from the command line: a stand-in for the launch scene's bus, event
-/// system and window managers, then the real match HUD window opened with a record of the game type, and the
-/// table loaded once the HUD has had its opening, in the order the menu's match start keeps.
+/// A match table started on its own from the command line: the launch scene without its splash, then the real
+/// match HUD window opened with a record of the game type, and the table loaded once the HUD has had its
+/// opening, in the order the menu's match start keeps.
 /// </summary>
 public class MatchWindowStandIn : Component
 {
@@ -20,19 +20,13 @@ public class MatchWindowStandIn : Component
     public string TableScene = nameof(EGameScene.InGame);
     public MatchItemServerDO? Opponent;
 
-    /// <summary>Builds the stand-in for a table of the game type; the HUD window and the table follow.</summary>
-    public static MatchWindowStandIn Build(EGameType gameType, string tableScene, MatchItemServerDO? opponent = null)
+    /// <summary>
+    /// Builds the launch scene without its splash (so no menu opens) and the stand-in for a table of the game
+    /// type; the HUD window and the table follow.
+    /// </summary>
+    public static MatchWindowStandIn Build(Scene scene, EGameType gameType, string tableScene, MatchItemServerDO? opponent = null)
     {
-        new GameObject("MessageManager").AddComponent<MessageManager>();
-        new GameObject("EventSystem").AddComponent<EventSystem>();
-        var uiRoot = GameObject.CreateUI("UIRoot");
-        uiRoot.Layer = 5;
-        UiBuild.Stretch(uiRoot.RectTransform!);
-        var managers = new GameObject("WindowManagers");
-        var ui = managers.AddComponent<UIWindowManager>();
-        ui._UIRoot = uiRoot.Transform;
-        managers.AddComponent<UIWindowContextInitializer>()._uiWindowManager = ui;
-        managers.AddComponent<WindowMessageHandler>();
+        AppLanuchScene.Build(scene, withSplash: false);
         SettingsStoreUtils.SetInt("[GameType]", (int)gameType);
         var standIn = new GameObject("MatchWindowStandIn").AddComponent<MatchWindowStandIn>();
         standIn.GameType = gameType;
@@ -53,7 +47,10 @@ public class MatchWindowStandIn : Component
             OneGameSession.StaticOtherPlayerID = o.game_id;
         }
         var window = GameType == EGameType.PlayWith8BallGuide ? EGameScene.UIInGameGuide : EGameScene.UIInGame;
-        new OpenUIWindowMessage(window, new OpenUIWindowParams(new UIInGameUDC(GameType, matchItemServerDO: Opponent))).Send();
+        // A server match shows the stake and prize of its game type, as the menu's match start hands them over.
+        var stake = Opponent is null ? null : Blackboard.GameRewardTypeDO.SOTable?.Item(GameType);
+        var udc = new UIInGameUDC(GameType, stake?.Cost ?? 0, stake?.Reward ?? 0, 0, Opponent);
+        new OpenUIWindowMessage(window, new OpenUIWindowParams(udc)).Send();
         while (UIInGameUIPresenter.Current is not { IsOpened: true }) yield return null;
         World.Scenes.LoadSceneAsync(TableScene);
         Destroy(GameObject);

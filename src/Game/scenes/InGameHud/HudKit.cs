@@ -10,7 +10,7 @@ internal static class HudKit
     public static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
     public static readonly Color Plate = new(0.04f, 0.2f, 0.13f, 0.92f);
     public static readonly Color Grey = new(0.45f, 0.47f, 0.46f, 0.9f);
-    public static readonly Color Claret = Color.FromHex("#8C2A2A");
+    public static readonly Color Claret = Color.FromHex("#F07A62");
 
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);

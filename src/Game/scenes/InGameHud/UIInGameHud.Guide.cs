@@ -19,7 +19,7 @@ public static partial class UIInGameHud
         GuideStep(p, guide, nameof(UIInGameContext.KShowGuideStep3), "Step 3 of 4", "Pull the power bar down, then let go to shoot.",
             new Vector2(0f, 0.5f), new Vector2(320f, 0f));
         GuideStep(p, guide, nameof(UIInGameContext.KShowGuideStep4), "Step 4 of 4", "Tap the 2D button to look at the table from above.",
-            new Vector2(1f, 1f), new Vector2(-330f, -150f));
+            new Vector2(1f, 1f), new Vector2(-330f, -200f));
 
         var finish = HudKit.Veil(guide, "GuideFinish", 0.45f);
         p.Holder.BindActive(nameof(UIInGameContext.KShowGuideFinish), finish);

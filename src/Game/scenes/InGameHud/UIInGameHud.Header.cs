@@ -52,7 +52,10 @@ public static partial class UIInGameHud
         var name = HudKit.Label(block, "Name", left ? "You" : "Opponent", 22f, UiBuild.Ivory, new Vector2(s * 20f, 22f), 190f,
             left ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight, bold: true);
         name.RectTransform!.AnchoredPosition = new Vector2(s * 10f, 22f);
-        p.Holder.BindText(left ? nameof(UIInGameContext.KLhsName) : nameof(UIInGameContext.KRhsName), name);
+        // Until an intro names the players (the tutorial has none), the plates say whose side is whose.
+        var placeholder = left ? "You" : p.Guide ? "Coach" : "Opponent";
+        p.Holder.BindText(left ? nameof(UIInGameContext.KLhsName) : nameof(UIInGameContext.KRhsName), name,
+            v => v is string n && n.Length > 0 ? n : placeholder);
 
         var level = UiBuild.Child(block, "Level", HudKit.Centre, new Vector2(66f, 30f), new Vector2(-s * 142f, 22f));
         UiBuild.Panel(level, UiBuild.Brass, 15f);
@@ -77,6 +80,11 @@ public static partial class UIInGameHud
         var clock = UiBuild.Child(block, "Clock", HudKit.Centre, ClockSize, new Vector2(0f, -41f));
         var clockSetter = clock.AddComponent<SlotBallsEffectJuxSetterMono>();
         var slider = HudKit.Bar(clock, "Slider", Vector2.Zero, ClockSize);
+        // A lighter track than the bar's default, so an empty clock still reads as a clock on the plate.
+        var track = slider.GetComponent<Image>()!;
+        track.Color = new Color(0f, 0f, 0f, 0.45f);
+        track.OutlineWidth = 1f;
+        track.OutlineColor = new Color(0.89f, 0.72f, 0.34f, 0.5f);
         var mask = UiBuild.Child(clock, "GrayMask", HudKit.Centre, ClockSize, Vector2.Zero);
         clockSetter.GrayMask = UiBuild.Panel(mask, HudKit.Grey, ClockSize.Y / 2f);
         clockSetter.Slider = slider;

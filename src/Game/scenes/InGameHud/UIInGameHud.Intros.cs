@@ -48,10 +48,10 @@ public static partial class UIInGameHud
         var searching = UiBuild.Child(panel, "Searching", HudKit.Top, new Vector2(700f, 120f), new Vector2(0f, -90f));
         holder.BindActive(nameof(UIPVPOnlineSubContext.KShowRHSName), searching, invert: true);
         HudKit.Label(searching, "Title", "Finding an opponent", 34f, UiBuild.Brass, new Vector2(0f, 26f), 700f, bold: true);
-        var min = HudKit.Label(searching, "Min", "00", 30f, UiBuild.Ivory, new Vector2(-26f, -24f), 60f, TextAnchor.MiddleRight, bold: true);
+        var min = HudKit.Label(searching, "Min", "00", 30f, UiBuild.Ivory, new Vector2(-42f, -24f), 60f, TextAnchor.MiddleRight, bold: true);
         holder.BindText(nameof(UIPVPOnlineSubContext.KMinAdd), min);
         HudKit.Label(searching, "Colon", ":", 30f, UiBuild.Ivory, new Vector2(0f, -24f), 20f, bold: true);
-        var sec = HudKit.Label(searching, "Sec", "00", 30f, UiBuild.Ivory, new Vector2(26f, -24f), 60f, TextAnchor.MiddleLeft, bold: true);
+        var sec = HudKit.Label(searching, "Sec", "00", 30f, UiBuild.Ivory, new Vector2(42f, -24f), 60f, TextAnchor.MiddleLeft, bold: true);
         holder.BindText(nameof(UIPVPOnlineSubContext.KSecAdd), sec);
         var found = HudKit.Label(panel, "Found", "Opponent found", 34f, UiBuild.Brass, new Vector2(0f, 250f), 700f, bold: true);
         holder.BindActive(nameof(UIPVPOnlineSubContext.KShowRHSName), found.GameObject);
