@@ -1,14 +1,16 @@
 #!/usr/bin/env python3
-"""Synthesises the game's six sounds as 16-bit mono WAV files.
+"""Synthesises the game's sounds as 16-bit mono WAV files.
 
-Run from the repository root:  python3 tools/make_sounds.py
-Writes src/Game/Resources/Sound/{bgm,btn,YourTurn,countDown,win,lose}.wav.
-Uses only the standard library, so the output is the same on every machine.
+Run from the repository root:  python3 tools/make_sounds.py [--out DIR]
+Writes src/Game/Resources/Sound/{bgm,btn,YourTurn,countDown,win,lose}.wav and the table's sounds
+{ballHit,cushionHit,pocketDrop,cueHit}.wav (or the same files into DIR).
+Uses only the standard library and its own noise generator, so the output is the same on every machine.
 """
 
 import math
 import os
 import struct
+import sys
 import wave
 
 RATE = 22050
@@ -49,6 +51,64 @@ def mix_into(buffer, samples, start_seconds):
         buffer.extend([0.0] * (end - len(buffer)))
     for i, s in enumerate(samples):
         buffer[start + i] += s
+
+
+class Noise:
+    """A small linear congruential generator: white noise that is the same on every run and machine."""
+
+    def __init__(self, seed):
+        self.state = seed & 0xFFFFFFFF
+
+    def next(self):
+        self.state = (self.state * 1664525 + 1013904223) & 0xFFFFFFFF
+        return self.state / 2147483648.0 - 1.0
+
+
+def knock(seconds, partials, decay, noise_level=0.0, noise_decay=None, seed=1, volume=0.8):
+    """A struck body: decaying sine partials (frequency, weight) over a short burst of noise."""
+    count = int(seconds * RATE)
+    noise = Noise(seed)
+    low = 0.0
+    samples = []
+    for i in range(count):
+        t = i / RATE
+        v = sum(w * math.sin(2.0 * math.pi * f * t) * math.exp(-t * decay * (1.0 + k * 0.35))
+                for k, (f, w) in enumerate(partials))
+        if noise_level:
+            # Lightly smoothed noise: the contact's scrape, gone within a few milliseconds.
+            low += 0.45 * (noise.next() - low)
+            v += noise_level * low * math.exp(-t * (noise_decay or decay * 3.0))
+        attack = min(1.0, t / 0.0006)
+        samples.append(v * attack * volume)
+    return samples
+
+
+def ball_hit():
+    """Two phenolic balls meeting: a bright, very short click."""
+    return knock(0.09, [(2900.0, 1.0), (4650.0, 0.55), (6900.0, 0.3), (1650.0, 0.25)], decay=75.0,
+                 noise_level=0.6, noise_decay=900.0, seed=7)
+
+
+def cushion_hit():
+    """A ball into the rubber: a dull, low thud with little ring."""
+    return knock(0.16, [(180.0, 1.0), (310.0, 0.5), (560.0, 0.2)], decay=30.0,
+                 noise_level=0.35, noise_decay=160.0, seed=11)
+
+
+def pocket_drop():
+    """A ball dropping into a pocket: the knock on the pocket's lip, a rattle, and the thump at the bottom."""
+    buffer = silence(0.55)
+    mix_into(buffer, knock(0.12, [(900.0, 0.8), (1450.0, 0.4)], decay=40.0, noise_level=0.3, seed=13, volume=0.55), 0.0)
+    for k, (at, f) in enumerate(((0.07, 1250.0), (0.12, 1100.0), (0.16, 980.0))):
+        mix_into(buffer, knock(0.05, [(f, 0.6), (f * 1.6, 0.3)], decay=90.0, noise_level=0.2, seed=17 + k, volume=0.35 - k * 0.07), at)
+    mix_into(buffer, knock(0.3, [(95.0, 1.0), (160.0, 0.6), (260.0, 0.25)], decay=16.0, noise_level=0.25, noise_decay=60.0, seed=23, volume=0.9), 0.2)
+    return buffer
+
+
+def cue_hit():
+    """The cue's leather tip on the cue ball: a short wooden tock."""
+    return knock(0.08, [(1150.0, 1.0), (1900.0, 0.45), (3100.0, 0.2)], decay=70.0,
+                 noise_level=0.45, noise_decay=700.0, seed=29)
 
 
 def write(name, samples):
@@ -113,9 +173,17 @@ def lose():
 
 
 if __name__ == "__main__":
+    if len(sys.argv) == 3 and sys.argv[1] == "--out":
+        OUT = sys.argv[2]
+    elif len(sys.argv) != 1:
+        sys.exit("usage: make_sounds.py [--out DIR]")
     write("bgm", bgm())
     write("btn", btn())
     write("YourTurn", your_turn())
     write("countDown", count_down())
     write("win", win())
     write("lose", lose())
+    write("ballHit", ball_hit())
+    write("cushionHit", cushion_hit())
+    write("pocketDrop", pocket_drop())
+    write("cueHit", cue_hit())

@@ -75,6 +75,7 @@ public static partial class TableBuilder
         {
             var spot = id == BallIds.Cue ? TableLayout.StartCueSpot : RackTable.TryGetSpot(id, out var s) ? s : Vector3.Zero;
             var ball = LiveBall(physics.Transform, "Ball_" + id.ToString(CultureInfo.InvariantCulture), spot, marker);
+            if (id == BallIds.Cue) ball.GameObject.AddComponent<CueStrikeSound>().Source = TableSounds.AddSource(ball.GameObject, TableSounds.CueHit);
             VisibleBall(renders.Transform, shadows.Transform, id, spot).AddComponent<BallMeshRender>();
             if (id == BallIds.Cue) factory.CueBallController = ball;
             else if (id == BallIds.Black8) factory.BlackBallController = ball;
@@ -98,6 +99,8 @@ public static partial class TableBuilder
         go.AddComponent<Rigidbody>();
         go.AddComponent<SphereCollider>().Radius = TableLayout.BallRadius;
         go.AddComponent<BodyInitializer>();
+        // The contact click is the ball's first source, the one the ball controller finds.
+        TableSounds.AddSource(go, TableSounds.BallHit);
         var fixedRoot = new GameObject("BallFixed");
         fixedRoot.Transform.SetParent(go.Transform, false);
         fixedRoot.AddComponent<RotateBodyInitializer>();

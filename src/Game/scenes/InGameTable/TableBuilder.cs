@@ -149,6 +149,7 @@ public static partial class TableBuilder
             var segment = nose.AddComponent<SegmentCollider>();
             segment.PointA = c.A;
             segment.PointB = c.B;
+            nose.AddComponent<CushionSound>().Source = TableSounds.AddSource(nose, TableSounds.CushionHit);
         }
     }
 
@@ -190,6 +191,7 @@ public static partial class TableBuilder
             Marker(centre.Transform, "PivotM", p.PivotM - p.TriggerCentre);
             Marker(centre.Transform, "PivotOutSide", p.PivotOutSide - p.TriggerCentre);
             go.AddComponent<HollePivotController>();
+            TableSounds.AddSource(go, TableSounds.PocketDrop);
             var pocket = go.AddComponent<HolleController>();
             mgrs.HolleControllers.Add(pocket);
         }
