@@ -47,9 +47,9 @@ public sealed class DatabaseSession
         WHERE game_id = $id;
         """, [.. AccountParameters(account), ("$id", account.GameId)]);
 
-    /// <summary>The best accounts by this week's credits (others' older weeks count as none), then by game id.</summary>
+    /// <summary>The best accounts by this week's credits (an older week counts as none), then by game id.</summary>
     public IReadOnlyList<AccountRow> TopByWeekCredits(long week, int limit) => QueryAccounts(
-        $"SELECT {AccountColumns} FROM accounts WHERE week = $week AND week_credits > 0 ORDER BY week_credits DESC, game_id LIMIT $limit;",
+        $"SELECT {AccountColumns} FROM accounts ORDER BY CASE WHEN week = $week THEN week_credits ELSE 0 END DESC, game_id LIMIT $limit;",
         ("$week", week), ("$limit", limit));
 
     public IReadOnlyList<AccountRow> TopByCoins(int limit) => QueryAccounts(

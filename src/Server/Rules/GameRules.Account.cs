@@ -87,21 +87,29 @@ public sealed partial class GameRules
         return ServerReply.Success("{}");
     }
 
+    // The computer opponents stand in the rankings beside the players, so a player alone on the server still
+    // meets the names they play against.
     private ServerReply ScoreRanking(DatabaseSession db, AccountRow account)
     {
-        // The asking player's own credits are saved only after this reply is made, so they are stored first.
+        // The asking player's own refresh is saved only after this reply is made, so it is stored first.
         db.SaveAccount(account);
-        var rows = db.TopByWeekCredits(ThisWeek, RankingRows).Select((a, i) => new ReplyJson()
-            .Text("nickname", a.Nickname).Text("avatar", a.Avatar).Number("rank_id", i + 1).Number("week_credits", a.WeekCredits).Text("game_id", Id(a.GameId)));
-        return ServerReply.Success(ReplyJson.Array(rows));
+        var week = ThisWeek;
+        var players = db.TopByWeekCredits(week, RankingRows).Select(a =>
+            new RankRow(a.Nickname, a.Avatar, a.Week == week ? a.WeekCredits : 0, a.GameId));
+        var computers = ComputerPlayers.All.Select(p => new RankRow(p.Nickname, Id(p.Avatar), p.WeekCredits, p.GameId));
+        return Ranking(players.Concat(computers), "week_credits");
     }
 
     private static ServerReply CoinRanking(DatabaseSession db)
     {
-        var rows = db.TopByCoins(RankingRows).Select((a, i) => new ReplyJson()
-            .Text("nickname", a.Nickname).Text("avatar", a.Avatar).Number("rank_id", i + 1).Number("coins", a.Coins).Text("game_id", Id(a.GameId)));
-        return ServerReply.Success(ReplyJson.Array(rows));
+        var players = db.TopByCoins(RankingRows).Select(a => new RankRow(a.Nickname, a.Avatar, a.Coins, a.GameId));
+        var computers = ComputerPlayers.All.Select(p => new RankRow(p.Nickname, Id(p.Avatar), p.Coins, p.GameId));
+        return Ranking(players.Concat(computers), "coins");
     }
+
+    private static ServerReply Ranking(IEnumerable<RankRow> rows, string scoreMember) => ServerReply.Success(ReplyJson.Array(
+        rows.OrderByDescending(r => r.Score).ThenBy(r => r.GameId).Take(RankingRows).Select((r, i) => new ReplyJson()
+            .Text("nickname", r.Nickname).Text("avatar", r.Avatar).Number("rank_id", i + 1).Number(scoreMember, r.Score).Text("game_id", Id(r.GameId)))));
 
     private static string? Nickname(string? text)
     {

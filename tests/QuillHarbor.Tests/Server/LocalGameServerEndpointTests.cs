@@ -82,8 +82,11 @@ public sealed class LocalGameServerEndpointTests
         Assert.Equal(("Zoë 台球", 44), (update.Document.GetProperty("nickname").GetString(), update.Document.GetProperty("country_id").GetInt32()));
         Assert.Equal(("Zoë 台球", "44", 1), (page.GetProperty("nickname").GetString(), page.GetProperty("avatar").GetString(), page.GetProperty("battles_8_win").GetInt32()));
         Assert.Equal(match.GetProperty("nickname").GetString(), opponent.GetProperty("nickname").GetString());
-        var own = Assert.Single(score.EnumerateArray());
-        Assert.Equal((gameId, 1, GameRules.WinCreditsPerLevel), (own.GetProperty("game_id").GetString(), own.GetProperty("rank_id").GetInt32(), own.GetProperty("week_credits").GetInt32()));
+        var rows = score.EnumerateArray().Select(r => (Id: r.GetProperty("game_id").GetString(), Rank: r.GetProperty("rank_id").GetInt32(), Score: r.GetProperty("week_credits").GetInt32())).ToArray();
+        Assert.Equal(Enumerable.Range(1, rows.Length), rows.Select(r => r.Rank));
+        Assert.Equal(rows.Select(r => r.Score).OrderDescending(), rows.Select(r => r.Score));
+        Assert.Equal(GameRules.WinCreditsPerLevel, Assert.Single(rows, r => r.Id == gameId).Score);
+        Assert.Contains(rows, r => r.Id == match.GetProperty("game_id").GetString());
     }
 
     [Fact]
