@@ -65,20 +65,14 @@ public static partial class UEncrypt
     }
 
     /// <summary>Base64 of RSA PKCS#1 v1.5 encryption of the UTF-8 bytes of <paramref name="data"/> under a PEM public key.</summary>
-    public static string RSAEncrypt(string data, string publicPemKey)
-    {
-        using var rsa = RSA.Create();
-        rsa.ImportFromPem(publicPemKey);
-        return Convert.ToBase64String(rsa.Encrypt(Encoding.UTF8.GetBytes(data), RSAEncryptionPadding.Pkcs1));
-    }
+    public static string RSAEncrypt(string data, string publicPemKey) =>
+        Convert.ToBase64String(PublicKey(publicPemKey).Encrypt(Encoding.UTF8.GetBytes(data), RSAEncryptionPadding.Pkcs1));
 
     /// <summary>Whether <paramref name="skey"/> (Base64) is a SHA-1 PKCS#1 v1.5 signature of the key text; throws on bad Base64.</summary>
     public static bool RSAVerify(string inAesKey, string publicPemKey, string skey)
     {
         var signature = Convert.FromBase64String(skey);
-        using var rsa = RSA.Create();
-        rsa.ImportFromPem(publicPemKey);
-        return rsa.VerifyData(Encoding.UTF8.GetBytes(inAesKey), signature, HashAlgorithmName.SHA1, RSASignaturePadding.Pkcs1);
+        return PublicKey(publicPemKey).VerifyData(Encoding.UTF8.GetBytes(inAesKey), signature, HashAlgorithmName.SHA1, RSASignaturePadding.Pkcs1);
     }
 
     /// <summary>Decrypts Base64 PKCS#1 v1.5 data under a PEM private key; <paramref name="publicPemKey"/> takes no part.</summary>
@@ -88,6 +82,35 @@ public static partial class UEncrypt
         using var rsa = RSA.Create();
         rsa.ImportFromPem(privateKey);
         return Encoding.UTF8.GetString(rsa.Decrypt(Convert.FromBase64String(data), RSAEncryptionPadding.Pkcs1));
+    }
+
+    [ThreadStatic]
+    private static string? _cachedPem;
+
+    [ThreadStatic]
+    private static RSA? _cachedKey;
+
+    /// <summary>
+    /// The public key read from its PEM text, kept per thread: reading the PEM costs many times the RSA work
+    /// itself, and one RSA object is not meant to be shared between threads.
+    /// </summary>
+    private static RSA PublicKey(string pem)
+    {
+        if (_cachedKey is not null && string.Equals(_cachedPem, pem, StringComparison.Ordinal)) return _cachedKey;
+        var rsa = RSA.Create();
+        try
+        {
+            rsa.ImportFromPem(pem);
+        }
+        catch
+        {
+            rsa.Dispose();
+            throw;
+        }
+        _cachedKey?.Dispose();
+        _cachedKey = rsa;
+        _cachedPem = pem;
+        return rsa;
     }
 
     private static Aes MakeAes(string key, string iv)
