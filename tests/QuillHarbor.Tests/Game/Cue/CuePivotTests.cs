@@ -243,6 +243,29 @@ public sealed class CuePivotTests : IDisposable
         Assert.Equal(E3DCamMode.Control, CueControllerCfg.Runtimes.E3DCamMode);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_aim_stops_with_the_pointer_whether_it_rested_before_the_release_or_flicked(bool flick)
+    {
+        var from = new Vector2(500f, 600f);
+        _rig.Feed.FingerDown(0, from);
+        _rig.Host.Step();
+        for (var i = 1; i <= 8; i++)
+        {
+            _rig.Feed.FingerMove(0, from + new Vector2(25f * i, 0f));
+            _rig.Host.Step();
+        }
+        if (flick) _rig.Feed.FingerMove(0, from + new Vector2(260f, 0f));
+        else _rig.Host.StepFrames(5);
+        _rig.Feed.FingerUp(0);
+        _rig.Host.Step();
+        var released = Yaw;
+        _rig.Host.StepSeconds(1f);
+        Assert.Equal(0f, MathEx.DeltaAngle(released, Yaw), 3);
+        Assert.Null(Pivot.enumeratorRotate);
+    }
+
     private static Vector2 UiCentre(GameObject go) => go.RectTransform!.WorldRect.Center;
 
     private void Tap(Vector2 at)
