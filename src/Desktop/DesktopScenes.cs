@@ -9,6 +9,14 @@ internal static class DesktopScenes
     /// <summary>The scene the window starts in when none is named: the game's launch scene.</summary>
     public const string StartScene = GameBoot.FirstScene;
 
+    /// <summary>Every scene name the window can start in, in order; reads the scene table only and opens nothing.</summary>
+    public static IReadOnlyList<string> Names()
+    {
+        using var world = new World(new WorldOptions { LogToFile = false });
+        RegisterAll(world);
+        return world.Scenes.RegisteredNames.Order(StringComparer.Ordinal).ToArray();
+    }
+
     /// <summary>Registers the game's scenes and the desktop's test scenes.</summary>
     public static void RegisterAll(World world)
     {

@@ -39,6 +39,7 @@ internal sealed class DesktopWindow
         var flags = Rl.ConfigFlags.ResizableWindow;
         if (_options.Msaa) flags |= Rl.ConfigFlags.Msaa4xHint;
         Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
+        RaylibHooks.Install();
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DesignWidth, DesignHeight, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
@@ -58,6 +59,10 @@ internal sealed class DesktopWindow
     {
         var audio = RaylibAudioDevice.TryOpen();
         using var world = new World(new WorldOptions { AudioDevice = audio });
+        // From here on, a stop asked for by the system ends the loop like the close button does.
+        using var signals = ShutdownSignals.Listen();
+        RaylibHooks.UseLog(world.Log);
+        LostDisplayGuard.Install(world);
         using var hostedServer = ServerSetup.Apply(Server ?? new ServerChoice(null, HostLocal: false), world.DataFolder, world.Log);
         if (audio is null) world.Log.Warning("No audio device could be opened; the game runs without sound.");
         else audio.Log = world.Log;
@@ -66,12 +71,8 @@ internal sealed class DesktopWindow
         try
         {
             DesktopScenes.RegisterAll(world);
+            // The name was checked before anything was opened (Program.Main).
             var sceneName = _options.Scene ?? DesktopScenes.StartScene;
-            if (!world.Scenes.IsRegistered(sceneName))
-            {
-                Console.Error.WriteLine($"There is no scene '{sceneName}'. Scenes: {string.Join(", ", world.Scenes.RegisteredNames.Order(StringComparer.Ordinal))}");
-                return 2;
-            }
 
             var quit = false;
             world.QuitRequested += () => quit = true;
@@ -88,7 +89,7 @@ internal sealed class DesktopWindow
             Raylib.SetTargetFPS(targetFps);
             world.Scenes.LoadSceneNow(sceneName);
 
-            for (var frame = 1; !quit && !Raylib.WindowShouldClose(); frame++)
+            for (var frame = 1; !quit && !signals.StopRequested && !Raylib.WindowShouldClose(); frame++)
             {
                 if (world.Clock.TargetFrameRate != targetFps)
                 {
@@ -106,12 +107,14 @@ internal sealed class DesktopWindow
                 stats?.Frame();
                 if (last) break;
             }
+            if (signals.StopRequested) world.Log.Info($"Stopping in order on {signals.Signal}.");
             return 0;
         }
         finally
         {
-            // Closing the window ends the game in order: hooks run and the settings reach the disk.
+            // Closing the window (or a stop signal) ends the game in order: hooks run and the settings reach the disk.
             world.Shutdown();
+            RaylibHooks.UseLog(null);
             UiDrawing.Unload();
             renderer.Dispose();
             audio?.Dispose();
@@ -126,7 +129,7 @@ internal sealed class DesktopWindow
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (!Raylib.ExportImage(image, full)) throw new IOException($"The screenshot could not be written to '{full}'.");
+            if (!RaylibHooks.ExportOwnPicture(image, full)) throw new IOException($"The screenshot could not be written to '{full}'.");
         }
         finally
         {

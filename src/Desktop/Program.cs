@@ -19,6 +19,13 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        // An unknown scene is a mistake on the command line: say so before a window, a sound device or a
+        // server is opened for nothing.
+        if (options.Scene is { } scene && !DesktopScenes.Names().Contains(scene, StringComparer.Ordinal))
+        {
+            Console.Error.WriteLine($"There is no scene '{scene}'. Scenes: {string.Join(", ", DesktopScenes.Names())}");
+            return 2;
+        }
         var server = ServerSetup.Choose(options, Environment.GetEnvironmentVariable, out error);
         if (server is null)
         {
@@ -40,9 +47,7 @@ public static class Program
 
     private static int ListScenes()
     {
-        using var world = new World(new WorldOptions { LogToFile = false });
-        DesktopScenes.RegisterAll(world);
-        foreach (var name in world.Scenes.RegisteredNames.Order(StringComparer.Ordinal)) Console.WriteLine(name);
+        foreach (var name in DesktopScenes.Names()) Console.WriteLine(name);
         return 0;
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using QuillHarbor.Engine;
 using Raylib = Raylib_cs.Raylib;
 using Rl = Raylib_cs;
 
@@ -44,6 +45,12 @@ internal sealed class UiFonts : IDisposable
     private Rl.Font Load(string pattern)
     {
         var path = FindFont(pattern);
+        // raylib's loader trusts the file's offsets, so a damaged font would crash the game inside it.
+        if (path is not null && !FontFileCheck.IsLoadable(path, out var problem))
+        {
+            _warn($"The font '{path}' cannot be used ({problem}); the UI uses the built-in font.");
+            return Raylib.GetFontDefault();
+        }
         if (path is not null)
         {
             var codepoints = Ranges.SelectMany(static r => Enumerable.Range(r.From, r.To - r.From + 1)).ToArray();
