@@ -74,7 +74,7 @@ public static partial class UIInMainScene
         view.kTimeProperty = Stat(row.Transform, "Time", 730);
         Icon(row.Transform, "PriceIcon", CurrencyIcon(ECurrencyType.Chip), 816, 12, 26);
         view.kTextBonusValueProperty = Label(row.Transform, "", 846, 10, 120, 30, 19f, UiBuild.Brass, bold: true);
-        StateButton(row.Transform, view, 816, 42, w - 830);
+        StateButton(row.Transform, view, 816, 42, w - 830, 40);
         return view;
     }
 
@@ -94,7 +94,7 @@ public static partial class UIInMainScene
         Label(row.Transform, "Bonus price", 440, 12, 160, 30, 17f, P.Muted);
         view.kImgPriceBonusTypeProperty = Icon(row.Transform, "BonusIcon", null, 440, 44, 32);
         view.kTextPriceBonusProperty = Label(row.Transform, "", 480, 44, 200, 32, 24f, UiBuild.Ivory, bold: true);
-        StateButton(row.Transform, view, w - 250, 17, 230);
+        StateButton(row.Transform, view, w - 250, 17, 230, 56);
         return view;
     }
 
@@ -113,22 +113,22 @@ public static partial class UIInMainScene
     }
 
     /// <summary>The row's one button with its three state captions: in use, owned (put to use), not owned (buy).</summary>
-    private static void StateButton(Transform row, ShopItemCellView view, float x, float y, float w)
+    private static void StateButton(Transform row, ShopItemCellView view, float x, float y, float w, float h)
     {
-        var image = Panel("BtnBuy", row, x, y, w, 56, ButtonBrass, 12f);
+        var image = Panel("BtnBuy", row, x, y, w, h, ButtonBrass, 12f);
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         view.kBtnTableBuyProperty = button;
-        view.kShowInUsedProperty = StateCaption(image.Transform, "InUse", "In use", w, ButtonDark);
-        view.kShowInOwnedProperty = StateCaption(image.Transform, "Owned", "Owned · use", w, ButtonFelt);
-        view.kHideInOwnedProperty = StateCaption(image.Transform, "Buy", "Buy", w, ButtonBrass);
+        view.kShowInUsedProperty = StateCaption(image.Transform, "InUse", "In use", w, h, ButtonDark);
+        view.kShowInOwnedProperty = StateCaption(image.Transform, "Owned", "Owned · use", w, h, ButtonFelt);
+        view.kHideInOwnedProperty = StateCaption(image.Transform, "Buy", "Buy", w, h, ButtonBrass);
     }
 
-    private static GameObject StateCaption(Transform parent, string name, string text, float w, Color colour)
+    private static GameObject StateCaption(Transform parent, string name, string text, float w, float h, Color colour)
     {
-        var face = Panel(name, parent, 0, 0, w, 56, colour, 12f);
+        var face = Panel(name, parent, 0, 0, w, h, colour, 12f);
         face.RaycastTarget = false;
-        Label(face.Transform, text, 0, 0, w, 56, 21f, UiBuild.Ivory, TextAnchor.MiddleCenter, bold: true).RaycastTarget = false;
+        Label(face.Transform, text, 0, 0, w, h, 21f, UiBuild.Ivory, TextAnchor.MiddleCenter, bold: true).RaycastTarget = false;
         face.GameObject.SetActive(false);
         return face.GameObject;
     }

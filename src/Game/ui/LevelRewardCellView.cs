@@ -21,13 +21,19 @@ public abstract class LevelRewardCellView : ListRowView
 
     protected override void Awake()
     {
+        FindParts();
+        kBtnWatchProperty?.OnClick.RemoveAllListeners();
+    }
+
+    // A row copied from its template may be filled before its creation hook has run, so it finds its parts then.
+    private void FindParts()
+    {
         kLVProperty = Transform.Find("Text_LV_Value")?.GameObject.GetComponent<Text>();
         kChipRewardProperty = Transform.Find("Text_VReward_Value")?.GameObject.GetComponent<Text>();
         kBtnWatchProperty = Transform.Find("Btn_Using")?.GameObject.GetComponent<Button>();
         kGaryScaleProperty = Transform.Find("GaryScale")?.GameObject;
         kWatchWaitProperty = Transform.Find("Btn_Using/WatchWait")?.GameObject;
         kReceivedProperty = Transform.Find("Btn_Using/Received")?.GameObject;
-        kBtnWatchProperty?.OnClick.RemoveAllListeners();
     }
 
     protected override void OnEnable() => kBtnWatchProperty?.OnClick.AddListener(OnLvWatchClick);
@@ -39,6 +45,7 @@ public abstract class LevelRewardCellView : ListRowView
     public void SetData(LevelRewardEntry entry)
     {
         _data = entry;
+        if (kLVProperty is null) FindParts();
         var c = CultureInfo.InvariantCulture;
         if (kLVProperty is not null) kLVProperty.Content = entry.LvValue.ToString(c);
         if (kChipRewardProperty is not null) kChipRewardProperty.Content = entry.RewardValue.ToString(c);
