@@ -12,6 +12,10 @@ public sealed class ObservableProperty<T>(T initial = default!) : IObservablePro
     private static readonly bool ByIdentity = !typeof(T).IsValueType && typeof(T) != typeof(string);
 
     private readonly List<Action<object?>> _boxed = [];
+
+    // The listeners as they were at the last change of the list: a notification walks this copy (so a listener
+    // may add or remove listeners), and a value set every frame does not copy the list every frame.
+    private Action<object?>[]? _snapshot;
     private T _value = initial;
 
     /// <summary>Raised with the old and the new value after a change.</summary>
@@ -47,14 +51,24 @@ public sealed class ObservableProperty<T>(T initial = default!) : IObservablePro
         set => Value = Convert(value);
     }
 
-    public void AddListener(Action<object?> listener) => _boxed.Add(listener);
+    public void AddListener(Action<object?> listener)
+    {
+        _boxed.Add(listener);
+        _snapshot = null;
+    }
 
-    public void RemoveListener(Action<object?> listener) => _boxed.Remove(listener);
+    public void RemoveListener(Action<object?> listener)
+    {
+        if (_boxed.Remove(listener)) _snapshot = null;
+    }
 
     private void Notify(T old, T value)
     {
         Changed?.Invoke(old, value);
-        foreach (var l in _boxed.ToArray()) l(value);
+        if (_boxed.Count == 0) return;
+        var listeners = _snapshot ??= _boxed.ToArray();
+        object? boxed = value;
+        foreach (var l in listeners) l(boxed);
     }
 
     private static bool Same(T a, T b) => ByIdentity ? ReferenceEquals(a, b) : EqualityComparer<T>.Default.Equals(a, b);
