@@ -84,7 +84,7 @@ internal sealed class DesktopWindow
             };
 
             var stats = _options.Stats ? new FrameStats() : null;
-            var input = new RaylibInput();
+            using var input = new RaylibInput();
             var targetFps = world.Clock.TargetFrameRate;
             Raylib.SetTargetFPS(targetFps);
             world.Scenes.LoadSceneNow(sceneName);

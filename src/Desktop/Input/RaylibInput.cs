@@ -7,9 +7,10 @@ namespace QuillHarbor.Desktop.Input;
 
 /// <summary>
 /// Writes the window's mouse, keys, wheel, typed text and focus into the engine's input feed once a frame.
-/// The mouse is finger 0: a press puts it down, movement while held moves it, the release lifts it.
+/// The mouse is finger 0: a press puts it down, movement while held moves it, the release lifts it. A click
+/// that began and ended between two frames still counts, from the X server's events where it has them.
 /// </summary>
-internal sealed class RaylibInput
+internal sealed class RaylibInput : IDisposable
 {
     private static readonly (KeyCode Engine, Rl.KeyboardKey Window)[] KeyMap = BuildKeyMap();
     private static readonly Dictionary<Rl.KeyboardKey, KeyCode> ByWindowKey = KeyMap.ToDictionary(static k => k.Window, static k => k.Engine);
@@ -19,6 +20,9 @@ internal sealed class RaylibInput
     private bool _fingerDown;
     private bool? _focused;
     private Vector2 _lastDragVector = Vector2.One;
+    // The X server's own button events where there are any; the gesture reader stands in elsewhere.
+    private readonly X11ButtonEvents? _buttonEvents = X11ButtonEvents.TryOpen();
+    private bool _rawPressUnseen;
 
     /// <summary>
     /// The one place where the window's screen y (down from the top) becomes the engine's (up from the bottom).
@@ -42,12 +46,14 @@ internal sealed class RaylibInput
             _fingerDown = false;
             // Kept current, so a click given to the overlay is not taken for the game's once it lets go.
             PressedAndReleasedSinceLastPoll();
+            _buttonEvents?.Drain();
+            _rawPressUnseen = false;
             return;
         }
 
         var pointer = ToEngineScreen(Raylib.GetMousePosition(), height);
         feed.MovePointer(pointer);
-        var quickClick = PressedAndReleasedSinceLastPoll();
+        var quickClick = _buttonEvents is null ? PressedAndReleasedSinceLastPoll() : ClickedBetweenPolls();
         if (Raylib.IsMouseButtonPressed(Rl.MouseButton.Left))
         {
             feed.FingerDown(0, pointer);
@@ -92,6 +98,30 @@ internal sealed class RaylibInput
         _lastDragVector = drag;
         return clicked;
     }
+
+    /// <summary>
+    /// A click that the button's state never showed: the X server reported a press that this poll and the
+    /// last did not see, and its release, while the button reads up. Events may reach this connection a
+    /// little before the window's own poll sees them, so a press waits a frame for the window to claim it.
+    /// </summary>
+    private bool ClickedBetweenPolls()
+    {
+        var (presses, releases) = _buttonEvents!.Drain();
+        var left = Rl.MouseButton.Left;
+        if (Raylib.IsMouseButtonPressed(left) || Raylib.IsMouseButtonDown(left) || Raylib.IsMouseButtonReleased(left))
+        {
+            _rawPressUnseen = false;
+            return false;
+        }
+        if (presses > 0) _rawPressUnseen = true;
+        if (!_rawPressUnseen || releases == 0) return false;
+        _rawPressUnseen = false;
+        // The events come from every window; only a click over the game, while it has the focus, is the game's.
+        var at = Raylib.GetMousePosition();
+        return Raylib.IsWindowFocused() && at.X >= 0f && at.Y >= 0f && at.X < Raylib.GetScreenWidth() && at.Y < Raylib.GetScreenHeight();
+    }
+
+    public void Dispose() => _buttonEvents?.Dispose();
 
     private void PollFocus(World world)
     {
