@@ -24,7 +24,8 @@ public sealed partial class DesktopAndroidSide : IAndroidSide
     private float _videoLeft = -1f;
     private float _interstitialLeft = -1f;
     private string _interstitialName = "";
-    private bool _interstitialReportsLoading;
+    // The callback an interstitial sends when it ends, as the phone's side does for the loading and exit adverts.
+    private string? _interstitialEndCallback;
     private bool _bannerShown;
 
     private DesktopAndroidSide(World world)
@@ -50,7 +51,7 @@ public sealed partial class DesktopAndroidSide : IAndroidSide
         if (_interstitialLeft >= 0f)
         {
             _interstitialLeft -= realDeltaSeconds;
-            if (_interstitialLeft < 0f && _interstitialReportsLoading) _callbacks.Enqueue(("A2U_OnLoadingIntAdFinished", ""));
+            if (_interstitialLeft < 0f && _interstitialEndCallback is { } end) _callbacks.Enqueue((end, ""));
         }
         if (_videoLeft >= 0f)
         {
@@ -79,11 +80,11 @@ public sealed partial class DesktopAndroidSide : IAndroidSide
         _callbacks.Enqueue(("A2U_OnVideoClose", rewarded ? "1" : "0"));
     }
 
-    private void ShowInterstitial(string name, bool reportsLoading)
+    private void ShowInterstitial(string name, string? endCallback)
     {
         _interstitialName = name;
         _interstitialLeft = InterstitialSeconds;
-        _interstitialReportsLoading = reportsLoading;
+        _interstitialEndCallback = endCallback;
     }
 
     string IAndroidSide.getCounty() => DesktopRegion.TwoLetterCode();
@@ -98,13 +99,14 @@ public sealed partial class DesktopAndroidSide : IAndroidSide
 
     void IAndroidSide.hideBanner() => _bannerShown = false;
 
-    void IAndroidSide.showLoadingIntAd() => ShowInterstitial("Loading advert", reportsLoading: true);
+    void IAndroidSide.showLoadingIntAd() => ShowInterstitial("Loading advert", "A2U_OnLoadingIntAdFinished");
 
-    void IAndroidSide.showButtonIntAd() => ShowInterstitial("Advert", reportsLoading: false);
+    void IAndroidSide.showButtonIntAd() => ShowInterstitial("Advert", null);
 
-    void IAndroidSide.showGameOverIntAd() => ShowInterstitial("Game over advert", reportsLoading: false);
+    void IAndroidSide.showGameOverIntAd() => ShowInterstitial("Game over advert", null);
 
-    void IAndroidSide.showExitIntAd() => ShowInterstitial("Goodbye advert", reportsLoading: false);
+    // Its end reports the exit, so confirming the quit panel ends the app after the advert, one second later.
+    void IAndroidSide.showExitIntAd() => ShowInterstitial("Goodbye advert", "A2U_DoExitGame");
 
     void IAndroidSide.onFinish() => _world.RequestQuit();
 
