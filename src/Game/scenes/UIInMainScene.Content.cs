@@ -31,15 +31,15 @@ public static partial class UIInMainScene
         var line = Panel("Rule", bar.Transform, 0, Layout.TopBarHeight - 3, Layout.Width, 3, UiBuild.Brass, 0f);
         line.RaycastTarget = false;
 
-        var card = PlayerCard(bar.Transform, Layout.Margin, 8, 440);
+        var card = PlayerCard(bar.Transform, Layout.Margin, 8, 370);
         presenter.HeroContentSetterMono = card;
         card.GameObject.AddComponent<HeroPersonalValueChange>().HeroContentSetterMono = card;
 
         Currency(bar.Transform, holder, "Chips", nameof(UIInMainContext.KChip), 520, ChipColour);
         Currency(bar.Transform, holder, "Gold", nameof(UIInMainContext.KGold), 760, UiBuild.Brass);
-        Command(holder, bar.Transform, "+", nameof(UIInMainContext.AddCoinsByWatchVideoBtnClick), 960, 24, 44, 44, ButtonBrass, 30f);
+        Command(holder, bar.Transform, "+", nameof(UIInMainContext.AddCoinsByWatchVideoBtnClick), 988, 24, 44, 44, ButtonBrass, 30f);
 
-        var guest = Command(holder, bar.Transform, "Guest login", nameof(UIInMainContext.DoOpenGuestLoginClick), 1030, 22, 230, 48, ButtonFelt, 20f);
+        var guest = Command(holder, bar.Transform, "Guest login", nameof(UIInMainContext.DoOpenGuestLoginClick), 1048, 22, 214, 48, ButtonFelt, 20f);
         holder.BindActive(nameof(UIInMainContext.KShowGuestLoginBtn), guest.GameObject);
     }
 

@@ -24,6 +24,8 @@ public static partial class UIInMainScene
         h.Factory = static () => new PersonalPopupSubContext();
         var popup = panel.AddComponent<UIInPersonalPopupPresenterMono>();
         popup.HeroContentSetterMono = PlayerCard(card, 40, 70, 680);
+        // The own profile's card follows the stored profile; a ranked player's is filled from the server's reply.
+        if (own) popup.HeroContentSetterMono.GameObject.AddComponent<HeroPersonalValueChange>().HeroContentSetterMono = popup.HeroContentSetterMono;
 
         Figures(card, h, "Chips", nameof(PersonalPopupSubContext.KChip), 40, 170);
         var gold = Figures(card, h, "Gold", nameof(PersonalPopupSubContext.KGold), 270, 170);
@@ -79,6 +81,11 @@ public static partial class UIInMainScene
         holder.BindToggle(nameof(UIInMainContext.KScoreToggleIsOn), Toggle(tabs.Transform, "Score", 0, 0, 176, tabs, tab: true, palette: P));
         holder.BindToggle(nameof(UIInMainContext.KCoinsToggleIsOn), Toggle(tabs.Transform, "Coins", 184, 0, 176, tabs, tab: true, palette: P));
 
+        // Column heads over the rows: the middle figure is the week's score on both pages.
+        Label(card, "Player", 182, 110, 200, 26, 15f, P.Muted);
+        Label(card, "Score", 30 + 788 - 290 - 40, 110, 150, 26, 15f, P.Muted, TextAnchor.MiddleRight);
+        Label(card, "Coins", 30 + 788 - 170, 110, 160, 26, 15f, P.Muted, TextAnchor.MiddleRight);
+
         var (lhs, lhsObject) = RankList(card, "RankLhs");
         holder.BindActive(nameof(UIInMainContext.KShowSorceRank), lhsObject);
         var (rhs, rhsObject) = RankList(card, "RankRhs");
@@ -111,7 +118,7 @@ public static partial class UIInMainScene
 
     private static (RankScrollController, GameObject) RankList(Transform card, string name)
     {
-        var (scroll, _) = ScrollView(card, 30, 116, 800, 352, horizontal: false, palette: P);
+        var (scroll, _) = ScrollView(card, 30, 138, 800, 332, horizontal: false, palette: P);
         scroll.GameObject.Name = name;
         var list = scroll.GameObject.AddComponent<ListView>();
         list.Spacing = 4f;

@@ -57,8 +57,9 @@ public static partial class UIInMainScene
 
         BuildRewardPanels(root, presenter);
 
-        BuildProfilePopups(root, holder, presenter);
+        // The profiles open from the ranking too, so they lie over it; the rename opens from the own profile.
         BuildRankingPopup(root, holder, presenter);
+        BuildProfilePopups(root, holder, presenter);
         BuildOptionsPopup(root, holder);
         BuildRenamePopup(root, holder);
         BuildGuidePrompt(root, holder);
@@ -132,6 +133,8 @@ public static partial class UIInMainScene
             bar.GameObject.Name = HeroContentSetterMono.SliderPath;
             bar.Interactable = false;
             if (bar.HandleRect is { } handle) handle.GameObject.SetActive(false);
+            // A lighter track than an input well, so an empty bar still reads as a bar on the dark top strip.
+            if (bar.GameObject.GetComponent<Image>() is { } track) track.Color = Color.FromHex("#2A5A43");
             Label(card.Transform, "", w - 116, 38, 110, 30, 17f, P.Muted, TextAnchor.MiddleRight).GameObject.Name = HeroContentSetterMono.ExpPath;
         }
         var setter = card.AddComponent<HeroContentSetterMono>();

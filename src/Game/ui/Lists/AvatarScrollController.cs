@@ -49,6 +49,14 @@ public class AvatarScrollController : Component, IListViewDelegate
     public void SelectItem(int countryISO)
     {
         foreach (var item in _dataRow) item.Selected = item.CountryISO == countryISO;
+        if (scroller is null) return;
+        // The cells in sight show the choice at once; a marker from the opening's preset would stay lit otherwise.
+        foreach (var row in scroller.ActiveRows.Values)
+        {
+            if (row is not AvatarCellView cells) continue;
+            foreach (var cell in cells.rowCellViews)
+                if (cell.Item is { } item) cell.SetterMono?.SelectMarker?.SetActive(item.Selected);
+        }
     }
 
     public void RefeashAvatarSelect(int selectISO)
