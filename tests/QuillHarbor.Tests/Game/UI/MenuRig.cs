@@ -18,7 +18,7 @@ namespace QuillHarbor.Tests.Game.UI;
 /// </summary>
 internal sealed class MenuRig : IDisposable
 {
-    public MenuRig(Action<SettingsStore>? stored = null, TestGameServer? server = null, bool openMenu = true)
+    public MenuRig(Action<SettingsStore>? stored = null, TestGameServer? server = null, bool openMenu = true, string? dataFolder = null)
     {
         FrameStatics.Reset();
         OneGameSession.ResetOnBackToMenu();
@@ -27,7 +27,7 @@ internal sealed class MenuRig : IDisposable
             GameServerSettings.Current = new GameServerSettings { Address = server.Url, PublicKeyPem = server.RsaPublicKeyPem, Iv = server.AesIv };
         NetWordkUtils.NetLose = () => NetworkOff;
         AndroidMobSDK.Side = Side;
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(dataFolder);
         stored?.Invoke(Host.World.Settings);
         QuillHarbor.Game.GameBoot.RegisterScenes(Host.World);
         Host.World.Scenes.LoadSceneNow(QuillHarbor.Game.GameBoot.FirstScene);
