@@ -158,4 +158,144 @@ public sealed class MenuServerRewardTests
         Assert.Equal(chips, rig.Session.PPOwnChip);
         Assert.Equal(0, Requests(server, ServerPaths.TurntableLottery));
     }
+
+    private static string LotteryData(int prize, int coins, int wait, int left) =>
+        "{\"key\":\"k-1\",\"prize\":" + prize + ",\"coins\":" + coins + ",\"lottery_wait_time\":" + wait + ",\"lottery_num\":" + left + "}";
+
+    private static void Draw(MenuRig rig)
+    {
+        rig.Context.DoOpenBoxPopupSubPanelClick();
+        rig.Host.Step();
+    }
+
+    [Theory]
+    [InlineData(1, 0, true)]
+    [InlineData(2, 0, false)]
+    [InlineData(1, 600, true)]
+    public async Task A_draw_opens_the_box_and_shows_chips_won_or_nothing_with_the_draws_left_and_any_wait(int prize, int wait, bool chipsWon)
+    {
+        var (server, rig) = await LoggedIn();
+        await using var _ = server;
+        using var __ = rig;
+        server.Reply(ServerPaths.Lottery, Data(LotteryData(prize, 1500, wait, 7)));
+        var box = rig.Menu.UIInBoxPopupPresenterMono!;
+        var chips = rig.Session.PPOwnChip;
+        Draw(rig);
+        Assert.True(box.BoxEffecting);
+        Assert.True(box.BoxStep1!.ActiveSelf);
+        Assert.True(rig.StepUntil(() => box.BoxStep2!.ActiveSelf));
+        rig.Host.StepSeconds(1.7f);
+        Assert.True(rig.Context.KIsShowBoxPopup);
+        Assert.False(box.BoxEffecting);
+        Assert.Equal(chipsWon, box.Context!.KShowChips);
+        Assert.Equal(!chipsWon, box.Context.KShowNothings);
+        Assert.Equal(chips + (chipsWon ? 1500 : 0), rig.Session.PPOwnChip);
+        Assert.Equal(7, rig.Context.KBoxTimes);
+        Assert.Equal(7, box.Context.KReminderCounts);
+        Assert.Equal(wait != 0, box.Context.KOnlyClose);
+        Assert.Equal(wait != 0, rig.Context.KShowNotEnoughBox);
+        Assert.True(rig.StepUntil(() => Requests(server, ServerPaths.GetLotteryCoins) == (chipsWon ? 1 : 0)));
+
+        // Again draws once more without an advert, unless a wait runs.
+        box.Context.DoAgainBoxPopupSubPanelClick();
+        rig.StepUntil(() => Requests(server, ServerPaths.Lottery) == 2, wait == 0 ? 8000 : 500);
+        Assert.Equal(wait == 0 ? 2 : 1, Requests(server, ServerPaths.Lottery));
+    }
+
+    [Fact]
+    public async Task A_draw_with_no_answer_in_10_seconds_shows_the_notice_and_a_late_answer_still_pays()
+    {
+        var (server, rig) = await LoggedIn();
+        await using var _ = server;
+        using var __ = rig;
+        server.Reply(ServerPaths.Lottery, TestReply.Delayed(TimeSpan.FromSeconds(3), Data(LotteryData(1, 800, 0, 3))));
+        var box = rig.Menu.UIInBoxPopupPresenterMono!;
+        var chips = rig.Session.PPOwnChip;
+        var notices = rig.Record<OpenBadNetworkPopupMessage>();
+        Draw(rig);
+        // A second press while the draw runs is ignored.
+        Draw(rig);
+        rig.Host.StepSeconds(10.2f);
+        Assert.Single(notices);
+        Assert.False(box.BoxEffecting);
+        Assert.False(rig.Menu.Lotterying);
+
+        Assert.True(rig.StepUntil(() => rig.Context.KIsShowBoxPopup, 10000));
+        Assert.Equal(chips + 800, rig.Session.PPOwnChip);
+        Assert.Equal(1, Requests(server, ServerPaths.Lottery));
+    }
+
+    [Fact]
+    public async Task The_wait_counts_down_to_0_then_the_notice_goes_and_a_draw_is_allowed_but_not_before_even_with_the_notice_hidden()
+    {
+        var (server, rig) = await LoggedIn();
+        await using var _ = server;
+        using var __ = rig;
+        rig.Menu.SetLotteryTimes(5, 3);
+        Assert.True(rig.Context.KShowNotEnoughBox);
+
+        // The back key hides the notice, not the wait: a draw is still refused.
+        AndroidMobSDK.getInstance()!.A2U_ShowExitPanel();
+        rig.Host.Step();
+        Assert.False(rig.Context.KShowNotEnoughBox);
+        Draw(rig);
+        Assert.Equal(0, Requests(server, ServerPaths.Lottery));
+
+        rig.Menu.SetLotteryTimes(5, 3);
+        rig.Host.StepSeconds(3.5f);
+        Assert.False(rig.Context.KShowNotEnoughBox);
+        Assert.Equal(0, rig.Session.PPOwnLotteryWaitTimes);
+        Draw(rig);
+        Assert.True(rig.StepUntil(() => Requests(server, ServerPaths.Lottery) == 1));
+    }
+
+    private static WatchVideoSubContext OpenWatchVideo(MenuRig rig)
+    {
+        new ShowWatchVideoPopupMessage().Send();
+        rig.Host.Step();
+        return rig.Menu.UIInWatchVideoPopupPresenterMono!.Context!;
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(7, false)]
+    public async Task The_video_for_chips_pays_what_the_server_answers_and_an_error_answer_leaves_the_popup_open(int code, bool paid)
+    {
+        var (server, rig) = await LoggedIn();
+        await using var _ = server;
+        using var __ = rig;
+        server.Reply(ServerPaths.AdCoins, Data("{\"key\":\"v-1\",\"coins\":1200}", code));
+        var popup = OpenWatchVideo(rig);
+        Assert.True(popup.KCanWatch);
+        var chips = rig.Session.PPOwnChip;
+        popup.DoHandleWatchVideoSubPanelClick();
+        rig.Host.Step();
+        AndroidMobSDK.getInstance()!.A2U_OnVideoClose("1");
+        Assert.True(rig.StepUntil(() => Requests(server, ServerPaths.AdCoins) == 1));
+        rig.StepUntil(() => rig.Context.KIsShowRewardPopup, 2000);
+        Assert.Equal(paid, rig.Context.KIsShowRewardPopup);
+        Assert.Equal(!paid, rig.Context.KShowWatchVideoPopup);
+        if (paid)
+        {
+            Assert.True(rig.StepUntil(() => Requests(server, ServerPaths.DrawAdCoins) == 1));
+            rig.Menu.UIInRewardPopupPresenterMono!.Context!.DoCloseRewardPopupSubPanelClick();
+            rig.Host.Step();
+        }
+        Assert.Equal(chips + (paid ? 1200 : 0), rig.Session.PPOwnChip);
+    }
+
+    [Fact]
+    public async Task A_video_for_chips_closed_early_asks_the_server_nothing_and_closes_the_popup()
+    {
+        var (server, rig) = await LoggedIn();
+        await using var _ = server;
+        using var __ = rig;
+        var popup = OpenWatchVideo(rig);
+        popup.DoHandleWatchVideoSubPanelClick();
+        rig.Host.Step();
+        AndroidMobSDK.getInstance()!.A2U_OnVideoClose("0");
+        rig.Host.StepFrames(5);
+        Assert.False(rig.Context.KShowWatchVideoPopup);
+        Assert.Equal(0, Requests(server, ServerPaths.AdCoins));
+    }
 }
