@@ -212,4 +212,45 @@ public sealed class EndpointTests
         rig.Client.getScoreRank(() => notes.Add("pre4"), null, _ => { });
         Assert.Equal("pre1,pre3,pre4", string.Join(",", notes));
     }
+
+    [Fact]
+    public void A_lottery_reply_missing_a_member_changes_no_stored_count_and_fails_once()
+    {
+        using var rig = new OnlineRig().LoggedIn();
+        var counts = rig.Session.PPOwnLotteryCounts;
+        var wait = rig.Session.PPOwnLotteryWaitTimes;
+        rig.Answer = r => OnlineRig.Ok(r, """{"key":"lk","prize":"1","coins":"250","lottery_wait_time":"999"}""");
+        var notes = new List<string>();
+        rig.Client.clickLottery((code, _) => notes.Add("cb " + code), () => notes.Add("outofTime"));
+        rig.Settle();
+        Assert.Equal(["outofTime", "cb -999"], notes);
+        Assert.Equal(counts, rig.Session.PPOwnLotteryCounts);
+        Assert.Equal(wait, rig.Session.PPOwnLotteryWaitTimes);
+        Assert.DoesNotContain("DisGaryInMainUIMessage", rig.Messages.Posts);
+    }
+
+    [Fact]
+    public void A_purchase_whose_charge_fails_is_charged_once_and_then_reported_as_failed()
+    {
+        using var rig = new OnlineRig().LoggedIn();
+        rig.Answer = r => OnlineRig.Ok(r, """{"cost":"700"}""");
+        var notes = new List<string>();
+        rig.Client.buyCueItem(4, cost =>
+        {
+            notes.Add("charge " + cost.ToString(CultureInfo.InvariantCulture));
+            throw new InvalidOperationException("the store refused the charge");
+        }, () => notes.Add("fail"));
+        rig.Settle();
+        Assert.Equal(["charge 700", "fail"], notes);
+    }
+
+    [Fact]
+    public void A_server_on_this_machine_counts_as_reachable_whatever_the_device_says()
+    {
+        using var rig = new OnlineRig(settings: ServerKeys.Settings("http://127.0.0.1:9"));
+        NetWordkUtils.NetLose = NetWordkUtils.DeviceReportsNoNetwork;
+        Assert.False(NetWordkUtils.CheckIsNetLose());
+        NetWordkUtils.NetLose = () => true;
+        Assert.True(NetWordkUtils.CheckIsNetLose());
+    }
 }
