@@ -20,6 +20,7 @@ internal sealed class DesktopWindow
     public const string Title = "Quill Harbor";
 
     private readonly DesktopOptions _options;
+    private Task<RaylibAudioDevice?>? _audioOpening;
 
     public DesktopWindow(DesktopOptions options) => _options = options;
 
@@ -40,6 +41,8 @@ internal sealed class DesktopWindow
         if (_options.Msaa) flags |= Rl.ConfigFlags.Msaa4xHint;
         Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         RaylibHooks.Install();
+        // Opening the sound device takes a while and needs no window: it opens while the window does.
+        _audioOpening = Task.Run(RaylibAudioDevice.TryOpen);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DesignWidth, DesignHeight, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
@@ -57,7 +60,7 @@ internal sealed class DesktopWindow
 
     private int RunWorld()
     {
-        var audio = RaylibAudioDevice.TryOpen();
+        var audio = _audioOpening is { } opening ? opening.Result : RaylibAudioDevice.TryOpen();
         using var world = new World(new WorldOptions { AudioDevice = audio });
         // From here on, a stop asked for by the system ends the loop like the close button does.
         using var signals = ShutdownSignals.Listen();
