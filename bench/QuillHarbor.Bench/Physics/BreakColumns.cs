@@ -25,13 +25,19 @@ public sealed class BreakColumns : ManualConfig
     public BreakColumns()
     {
         AddColumn(
-            new BreakColumn("Simulated s", "Simulated seconds of one break", (_, _) => Steps.Value * StepLength.Value),
-            new BreakColumn("Sim s / CPU s", "Simulated seconds per CPU second", (ns, _) => Steps.Value * StepLength.Value / (ns * 1e-9)),
-            new BreakColumn("Time/step [us]", "Mean time of one physics step, in microseconds", (ns, _) => ns / Steps.Value / 1000.0),
-            new BreakColumn("Alloc/step [B]", "Bytes allocated per physics step", (_, bytes) => (double)bytes / Steps.Value));
+            new BreakColumn("Simulated s", "Simulated seconds of one break", (_, _, steps) => steps * StepLength.Value),
+            new BreakColumn("Sim s / CPU s", "Simulated seconds per CPU second", (ns, _, steps) => steps * StepLength.Value / (ns * 1e-9)),
+            new BreakColumn("Time/step [us]", "Mean time of one physics step, in microseconds", (ns, _, steps) => ns / steps / 1000.0),
+            new BreakColumn("Alloc/step [B]", "Bytes allocated per physics step", (_, bytes, steps) => (double)bytes / steps));
     }
 
-    private sealed class BreakColumn(string name, string legend, Func<double, long, double> value) : IColumn
+    /// <summary>The steps one run of a benchmark takes: to rest, or a fixed ten seconds (plus the settling step).</summary>
+    private static int StepsOf(BenchmarkCase benchmarkCase) =>
+        benchmarkCase.Descriptor.WorkloadMethod.Name == nameof(BreakBenchmark.BreakTenSimulatedSeconds)
+            ? (int)MathF.Round(10f / StepLength.Value) + 1
+            : Steps.Value;
+
+    private sealed class BreakColumn(string name, string legend, Func<double, long, int, double> value) : IColumn
     {
         public string Id => "Break." + name;
         public string ColumnName => name;
@@ -49,7 +55,7 @@ public sealed class BreakColumns : ManualConfig
             var report = summary[benchmarkCase];
             if (report?.ResultStatistics is null) return "-";
             var bytes = report.GcStats.GetBytesAllocatedPerOperation(benchmarkCase) ?? 0;
-            return value(report.ResultStatistics.Mean, bytes).ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
+            return value(report.ResultStatistics.Mean, bytes, StepsOf(benchmarkCase)).ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
         }
 
         public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;

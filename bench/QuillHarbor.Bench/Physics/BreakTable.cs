@@ -1,11 +1,15 @@
 using System.Numerics;
 using QuillHarbor.Engine;
+using QuillHarbor.Game;
+using QuillHarbor.Game.Match;
+using QuillHarbor.Game.Scenes;
 
 namespace QuillHarbor.Bench.Physics;
 
 /// <summary>
-/// A headless table for the break: cushions round the 35 x 17.5 playfield, six pocket triggers, and sixteen balls
-/// with the game's body set-up, racked with the game's jitter from a fixed seed.
+/// A headless table for the break: the match's own table (its cushion and jaw segments, bed, rail probes,
+/// ball-in-hand panels and containment walls, and its six pocket triggers), and sixteen balls with the game's
+/// body set-up, racked on the game's spots with the game's jitter from a fixed seed.
 /// </summary>
 public sealed class BreakTable : IDisposable
 {
@@ -19,27 +23,21 @@ public sealed class BreakTable : IDisposable
     public BreakTable()
     {
         var world = _host.World;
-        world.Layers.Define(8, "MainBall");
-        world.Layers.Define(9, "Ball");
-        world.Layers.Define(10, "Wall");
-        world.Layers.Define(11, "Pocket");
-        const float hx = 17.5f, hz = 8.75f;
-        Cushion(world, new Vector3(hx + 0.5f, 0f, 0f), new Vector3(1f, 1f, 2f * hz));
-        Cushion(world, new Vector3(-hx - 0.5f, 0f, 0f), new Vector3(1f, 1f, 2f * hz));
-        Cushion(world, new Vector3(0f, 0f, hz + 0.5f), new Vector3(2f * hx, 1f, 1f));
-        Cushion(world, new Vector3(0f, 0f, -hz - 0.5f), new Vector3(2f * hx, 1f, 1f));
-        foreach (var x in new[] { -hx, 0f, hx })
-            foreach (var z in new[] { -hz, hz })
-            {
-                var pocket = new GameObject(world, "Pocket") { Layer = 11 };
-                pocket.Transform.Position = new Vector3(x, 0f, z);
-                var trigger = pocket.AddComponent<SphereCollider>();
-                trigger.Radius = 0.9f;
-                trigger.IsTrigger = true;
-            }
+        GameBoot.RegisterScenes(world);
+        world.Scenes.Register("BreakTable", _ =>
+        {
+            new GameObject("MaskMono").AddComponent<MaskMono>();
+            TableBuilder.BuildTable(TableLook.Green);
+        });
+        world.Scenes.LoadSceneNow("BreakTable");
+        var colliders = world.AllComponents.OfType<Collider>().ToList();
+        SolidColliders = colliders.Count(c => !c.IsTrigger);
+        PocketTriggers = colliders.Count(c => c.IsTrigger);
+        var mainBall = world.Layers.NameToLayer("MainBall");
+        var ball = world.Layers.NameToLayer("Ball");
         for (var id = 0; id < 16; id++)
         {
-            var go = new GameObject(world, $"Ball_{id}") { Layer = id == 0 ? 8 : 9 };
+            var go = new GameObject(world, $"Ball_{id}") { Layer = id == 0 ? mainBall : ball };
             go.AddComponent<SphereCollider>().Radius = Radius;
             var body = go.AddComponent<Rigidbody>();
             body.Mass = id == 8 ? 50f : 1f;
@@ -52,7 +50,7 @@ public sealed class BreakTable : IDisposable
         }
         // The jittered rack is drawn once, so that a measured break allocates nothing outside the steps.
         var random = new EngineRandom(20261227);
-        _spots[0] = Jitter(new Vector3(-10f, 0f, 0f), random);
+        _spots[0] = Jitter(TableLayout.StartCueSpot, random);
         var n = 0;
         for (var row = 0; row < 5; row++)
             for (var j = 0; j <= row; j++)
@@ -62,6 +60,11 @@ public sealed class BreakTable : IDisposable
                 _spots[id] = id == 8 ? spot : Jitter(spot, random);
             }
     }
+
+    /// <summary>The table's colliders the balls move among (cast-only ones included), and its pocket triggers.</summary>
+    public int SolidColliders { get; }
+
+    public int PocketTriggers { get; }
 
     public float StepLength => _host.World.Clock.FixedDeltaTime;
 
@@ -75,6 +78,13 @@ public sealed class BreakTable : IDisposable
         }
         _host.StepPhysics();
         _balls[0].AddForce(new Vector3(112.5f, 0f, 0f), ForceMode.Impulse);
+    }
+
+    /// <summary>Steps the given simulated time, whether or not the balls have come to rest.</summary>
+    public void Run(float seconds)
+    {
+        var steps = (int)MathF.Round(seconds / StepLength);
+        for (var i = 0; i < steps; i++) _host.StepPhysics();
     }
 
     /// <summary>Steps until every ball rests; the number of steps it took.</summary>
@@ -101,11 +111,4 @@ public sealed class BreakTable : IDisposable
 
     private static Vector3 Jitter(Vector3 spot, EngineRandom random) =>
         spot + new Vector3(random.Range(-0.03f, 0.03f), 0f, random.Range(-0.03f, 0.03f));
-
-    private static void Cushion(World world, Vector3 centre, Vector3 size)
-    {
-        var go = new GameObject(world, "Cushion") { Layer = 10 };
-        go.Transform.Position = centre;
-        go.AddComponent<BoxCollider>().Size = size;
-    }
 }
