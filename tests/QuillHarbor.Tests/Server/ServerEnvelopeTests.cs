@@ -49,7 +49,7 @@ public sealed class ServerEnvelopeTests
         {
             "no data field" => "skey=" + SealedKey(Envelope.Keys, key),
             "data given twice" => $"data={data}&data={data}&skey={SealedKey(Envelope.Keys, key)}",
-            "escaped only once" => $"data={WebUtility.UrlEncode(ServerEnvelope.Encrypt("{}", key, Envelope.Keys.Iv))}&skey={WebUtility.UrlEncode(Convert.ToBase64String(RsaOf(Envelope.Keys).Encrypt(Encoding.UTF8.GetBytes(key), RSAEncryptionPadding.Pkcs1)))}",
+            "escaped only once" => $"data={WebUtility.UrlEncode(ServerEnvelope.Encrypt("{}", key, Envelope.Keys.Iv))}&skey={WebUtility.UrlEncode(SealedKeyWithPlus(key))}",
             "key sealed for another server" => $"data={data}&skey={SealedKey(stranger, key)}",
             "key of 31 characters" => $"data={data}&skey={SealedKey(Envelope.Keys, key[..31])}",
             "key with a character outside the alphabet" => $"data={data}&skey={SealedKey(Envelope.Keys, key[..31] + "_")}",
@@ -84,6 +84,18 @@ public sealed class ServerEnvelopeTests
         finally
         {
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    // Escaping once goes unnoticed unless the Base64 holds a '+', which the second unescaping turns into a space;
+    // the sealing is randomised, so seal until it does (about 15 in 16 sealings do).
+    private static string SealedKeyWithPlus(string key)
+    {
+        using var rsa = RsaOf(Envelope.Keys);
+        while (true)
+        {
+            var sealedKey = Convert.ToBase64String(rsa.Encrypt(Encoding.UTF8.GetBytes(key), RSAEncryptionPadding.Pkcs1));
+            if (sealedKey.Contains('+')) return sealedKey;
         }
     }
 
