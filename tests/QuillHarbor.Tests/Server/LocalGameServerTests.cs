@@ -45,7 +45,8 @@ public sealed class LocalGameServerTests
             "no form" => (await StatusAsync(client, new StringContent("hello", Encoding.UTF8, "text/plain")), null),
             "form without skey" => (await StatusAsync(client, Form("data=" + client.Seal("{}", EnvelopeTestClient.NewKey()).Split('&')[0][5..])), null),
             "key of another server" => (await StatusAsync(client, Form(SealForStranger(TestRequests.Login("device-A")))), null),
-            "1 MiB body" => (await StatusAsync(client, Form("data=" + new string('a', 1 << 20) + "&skey=b")), null),
+            // Sent whole, the body races the refusal: the server may close before the client has written it all.
+            "1 MiB body" => (await StatusAsync(client, Form("data=" + new string('a', 1 << 20) + "&skey=b"), expectContinue: true), null),
             "bad JSON" => Reply(await client.PostAsync(ServerPaths.Login, "{\"uid\": \"device-A\", ")),
             "JSON array" => Reply(await client.PostAsync(ServerPaths.Login, "[\"device-A\"]")),
             "no uid" => Reply(await client.PostAsync(ServerPaths.Login, TestRequests.Login(null))),
@@ -117,9 +118,9 @@ public sealed class LocalGameServerTests
 
     private static (HttpStatusCode, int?) Reply(EnvelopeReply reply) => (reply.Status, reply.Code);
 
-    private static async Task<HttpStatusCode> StatusAsync(EnvelopeTestClient client, HttpContent content)
+    private static async Task<HttpStatusCode> StatusAsync(EnvelopeTestClient client, HttpContent content, bool expectContinue = false)
     {
-        using var response = await client.PostRawAsync(ServerPaths.Login, content);
+        using var response = await client.PostRawAsync(ServerPaths.Login, content, expectContinue: expectContinue);
         return response.StatusCode;
     }
 

@@ -67,12 +67,15 @@ public sealed class EnvelopeTestClient : IDisposable
         return Open(response.StatusCode, text, key);
     }
 
-    /// <summary>Posts any content with keep-alive off, as the game does.</summary>
-    public async Task<HttpResponseMessage> PostRawAsync(string path, HttpContent content, CancellationToken cancel = default)
+    /// <summary>
+    /// Posts any content with keep-alive off, as the game does. With <paramref name="expectContinue"/> the body waits
+    /// for the server's go-ahead, so a server that refuses it by its headers alone answers before it is sent.
+    /// </summary>
+    public async Task<HttpResponseMessage> PostRawAsync(string path, HttpContent content, CancellationToken cancel = default, bool expectContinue = false)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, Settings.Url + path) { Content = content, Version = HttpVersion.Version11 };
         request.Headers.ConnectionClose = true;
-        request.Headers.ExpectContinue = false;
+        request.Headers.ExpectContinue = expectContinue;
         return await _http.SendAsync(request, cancel);
     }
 
