@@ -1,6 +1,4 @@
 using Jux.Windows;
-using JuxFrameWork.Messaging;
-using JuxFrameWork.Utils;
 using QuillHarbor.Engine;
 using QuillHarbor.Game.Match;
 using QuillHarbor.Game.Scenes;
@@ -8,9 +6,9 @@ using QuillHarbor.Game.Scenes;
 namespace QuillHarbor.Game.Cue;
 
 /// <summary>
-/// The tutorial table on its own, for a look at the cue rig from the command line: a stand-in for the launch
-/// scene's bus, event system and window managers, the tutorial's HUD window, then the tutorial table scene,
-/// whose match root starts the first turn by itself; the cue is then aimed at the tutorial ball.
+/// The tutorial table on its own, played from the command line: the launch scene without its splash, the
+/// tutorial's HUD window, then the tutorial table scene, whose match root starts the first turn by itself. The
+/// newcomer plays every step, the first (turning the cue onto the ball) included.
 /// </summary>
 public static class CueGuideTableScene
 {
@@ -19,7 +17,6 @@ public static class CueGuideTableScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        new GameObject("CueGuideTableAim").AddComponent<CueGuideTableAim>();
         MatchWindowStandIn.Build(scene, EGameType.PlayWith8BallGuide, nameof(EGameScene.InGameGuide));
     }
 }

@@ -15,8 +15,13 @@ public sealed class CueGuideTableSceneTests : IDisposable
         CueTableRig.ResetStatics();
         _host = new HeadlessHost();
         GameBoot.RegisterScenes(_host.World);
-        _host.World.Scenes.Register(CueGuideTableScene.Name, CueGuideTableScene.Build);
-        _host.World.Scenes.LoadSceneNow(CueGuideTableScene.Name);
+        // The tutorial table with the aim a player's first drag would give, made by the aiming helper.
+        _host.World.Scenes.Register("AimedGuideTable", scene =>
+        {
+            CueGuideTableScene.Build(scene);
+            new GameObject("CueGuideTableAim").AddComponent<CueGuideTableAim>();
+        });
+        _host.World.Scenes.LoadSceneNow("AimedGuideTable");
     }
 
     public void Dispose()
