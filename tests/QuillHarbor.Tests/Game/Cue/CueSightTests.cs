@@ -48,6 +48,8 @@ public sealed class CueSightTests : IDisposable
         return discs;
     }
 
+    private bool SeeThrough => _rig.Cue.CueDrawMono!.CueRender!.Material is { Transparent: true } m && m.Color.A <= 0.4f;
+
     private static bool Covered(Vector2 point, float depth, List<(Vector2 At, float Radius, float Depth)> discs) =>
         discs.Exists(d => d.Depth < depth && Vector2.Distance(point, d.At) <= d.Radius);
 
@@ -75,7 +77,9 @@ public sealed class CueSightTests : IDisposable
     {
         Pose(level, pull);
         Assert.Equal(level, CueControllerCfg.total_PushPopAngleX, 2);
-        var discs = DrawnDiscs();
+        var drawnDiscs = DrawnDiscs();
+        // A see-through cue shows what lies behind it; an opaque one hides it.
+        var discs = SeeThrough ? [] : drawnDiscs;
         var ball = _rig.CueBall.Transform.Position;
         var centre = Camera.WorldToScreenPoint(ball);
         var radius = Vector2.Distance(new Vector2(centre.X, centre.Y),
@@ -94,7 +98,7 @@ public sealed class CueSightTests : IDisposable
         Assert.True(covered < grid * grid * 0.2f, $"the cue covers {covered} of {grid * grid} points of the cue ball's rectangle");
 
         // Nor does any of it swell in front of the lens over the table.
-        var thickest = discs.Count == 0 ? 0f : discs.Max(d => d.Radius);
+        var thickest = drawnDiscs.Count == 0 ? 0f : drawnDiscs.Max(d => d.Radius);
         Assert.True(thickest < Camera.PixelHeight * 0.06f, $"the cue is {thickest} pixels thick on the screen");
 
         var draw = _rig.Cue.CueDrawMono!;
@@ -113,14 +117,19 @@ public sealed class CueSightTests : IDisposable
     }
 
     [Fact]
-    public void At_the_usual_pitch_the_whole_cue_is_drawn_and_the_top_view_draws_it_whole()
+    public void At_the_usual_pitch_the_whole_cue_is_drawn_opaque_and_the_top_view_draws_it_whole()
     {
         Pose(0f, 0f);
         Assert.Equal(CueRigBuilder.CueLength, DrawnModel().Length, 3);
         Assert.Equal(CueRigBuilder.CueButtRadius, DrawnModel().EndRadius, 3);
+        Assert.False(SeeThrough);
+        Pose(-1f, 0f);
+        Assert.True(SeeThrough, "a cue standing over the ball from a low view is see-through");
         Pose(-1f, 9f);
-        Assert.True(DrawnModel().Length < CueRigBuilder.CueLength * 0.5f, "a low view cuts the cue that would stand in front of the ball");
+        Assert.True(DrawnModel().Length < CueRigBuilder.CueLength * 0.5f, "a low view cuts the cue that would swell before the lens");
         Assert.True(DrawnModel().EndRadius < CueRigBuilder.CueButtRadius, "the cut end keeps the stick's taper");
+        Pose(0f, 0f);
+        Assert.False(SeeThrough);
         Pivot.OnE3DCamModeChangeEvent(E3DCamMode.Mode2D);
         _rig.Host.StepFrames(2);
         Assert.Equal(CueRigBuilder.CueLength, DrawnModel().Length, 3);
