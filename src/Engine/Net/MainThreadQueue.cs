@@ -72,9 +72,10 @@ public sealed class MainThreadQueue : IDisposable
         _queue.Clear();
     }
 
-    public void Dispose()
-    {
-        Close();
-        _closing.Dispose();
-    }
+    /// <summary>
+    /// Closes the queue. Its token source is left undisposed on purpose: work on other threads may still ask for
+    /// <see cref="Closing"/> after the world is gone, and must find it cancelled rather than fail; with no timer
+    /// attached it holds nothing that needs releasing.
+    /// </summary>
+    public void Dispose() => Close();
 }
