@@ -38,8 +38,10 @@ public sealed class LocalGameServerLoadTests
             var settings = await WaitForSettingsAsync(process, settingsPath);
             var load = new MatchLoad(Players);
 
-            var running = load.RunAsync(settings, TimeSpan.FromSeconds(30), toleratesStop: true);
-            await Task.Delay(TimeSpan.FromSeconds(2));
+            var running = load.RunAsync(settings, TimeSpan.FromSeconds(60), toleratesStop: true);
+            // Killed once the load is well under way (a busy machine may take a while to log everyone in).
+            var until = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+            while (load.Booked.Values.Sum() < 2 * Players && DateTime.UtcNow < until && !running.IsCompleted) await Task.Delay(50);
             process.Kill();
             await process.WaitForExitAsync();
             await running.WaitAsync(TimeSpan.FromSeconds(60));
