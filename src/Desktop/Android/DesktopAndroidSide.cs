@@ -31,7 +31,7 @@ public sealed partial class DesktopAndroidSide : IAndroidSide
     private DesktopAndroidSide(World world)
     {
         _world = world;
-        _uid = new Lazy<string>(() => DeviceId.LoadOrCreate(world.DataFolder));
+        _uid = new Lazy<string>(() => DeviceId.LoadOrCreate(world.DataFolder, world.Log));
     }
 
     /// <summary>Makes the stand-in the Android side of the game running in <paramref name="world"/>.</summary>

@@ -67,7 +67,11 @@ public static class RoadJsonData
         }
         using (doc)
         {
-            if (doc.RootElement.ValueKind != JsonValueKind.Array) return;
+            if (doc.RootElement.ValueKind != JsonValueKind.Array)
+            {
+                Log.Error($"Data table '{resource}' holds {doc.RootElement.ValueKind.ToString().ToLowerInvariant()} where its array of rows belongs; its table is empty.");
+                return;
+            }
             var index = 0;
             foreach (var element in doc.RootElement.EnumerateArray())
             {

@@ -5,7 +5,7 @@ namespace Jux.Game;
 
 /// <summary>
 /// Loads clips by name from "Sound/", caches them per kind under "Kind:name" and plays them on the source of
-/// that kind. A missing clip or an unset source plays nothing and reports nothing.
+/// that kind. A missing clip plays nothing and is named once in an error line; an unset source plays nothing.
 /// </summary>
 public class AudioManager : Component
 {
@@ -18,6 +18,9 @@ public class AudioManager : Component
     private readonly Dictionary<string, AudioClip> _backGroundMusicClips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip> _uiSoundClips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip> _soundEffectClips = new(StringComparer.Ordinal);
+
+    // Each missing clip is named once: a sound asked for every shot would otherwise fill the log.
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     private AudioSource? _lastHitOrEffectObsAudioSource;
     private AudioSource? _lastHitOrEffectObsAudioSource_Effect_Explode_SpeedUp;
     private bool _EffectObsAudioSourcesPauseState;
@@ -35,7 +38,7 @@ public class AudioManager : Component
     {
         var key = ClipKey(kind, name);
         if (cache.ContainsKey(key)) return;
-        if (World.Resources.ResolvePath(SoundFolder + name, ".wav", ".ogg") is null) return;
+        if (!ClipExists(SoundFolder + name)) return;
         if (World.Resources.LoadAudioClip(SoundFolder + name) is { } clip) cache[key] = clip;
     }
 
@@ -108,7 +111,7 @@ public class AudioManager : Component
     {
         _ = bundleName;
         var source = target.GetComponent<AudioSource>() ?? target.AddComponent<AudioSource>();
-        if (World.Resources.ResolvePath(SoundFolder + path, ".wav", ".ogg") is null) return;
+        if (!ClipExists(SoundFolder + path)) return;
         if (World.Resources.LoadAudioClip(SoundFolder + path) is not { } clip) return;
         source.Clip = clip;
         source.Play();
@@ -153,5 +156,12 @@ public class AudioManager : Component
         yield return Wait.Seconds(2f);
         if (EngineObject.Alive(_lastHitOrEffectObsAudioSource_Effect_Explode_SpeedUp)) _lastHitOrEffectObsAudioSource_Effect_Explode_SpeedUp!.Volume = 0f;
         _lastHitOrEffectObsAudioSource_Effect_Explode_SpeedUp = null;
+    }
+
+    private bool ClipExists(string path)
+    {
+        if (World.Resources.ResolvePath(path, ".wav", ".ogg") is not null) return true;
+        if (_reportedMissing.Add(path)) Log.Error($"Sound clip '{path}' is missing (no .wav or .ogg of that name in the resources); it plays silently.");
+        return false;
     }
 }

@@ -19,8 +19,8 @@ public sealed class InputFeedTests : IDisposable
     private string Frame()
     {
         _host.Step(NoStep);
-        return string.Join(' ', State.Touches.Select(t =>
-            $"{t.FingerId}:{t.Phase}@{t.Position.X},{t.Position.Y}+{t.DeltaPosition.X},{t.DeltaPosition.Y}"));
+        return string.Join(' ', State.Touches.Select(t => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{t.FingerId}:{t.Phase}@{t.Position.X},{t.Position.Y}+{t.DeltaPosition.X},{t.DeltaPosition.Y}")));
     }
 
     [Fact]

@@ -134,6 +134,7 @@ public sealed class DataTableTests
         Assert.Empty(d.LevelVideoRewardISOTable!.IDs);
         Assert.Empty(d.LevelRewardISOTable!.IDs);
         Assert.True(run.Log.Contains(LogLevel.Error, "'LvRewardJSON' is missing"));
-        Assert.False(run.Log.Contains(LogLevel.Error, "SoltRewardJSON"), "an object root is an empty table, not an error");
+        // An object where the rows belong is a broken sheet too: empty, and said once with its name.
+        Assert.Single(run.Log.Captured, e => e.Level == LogLevel.Error && e.Message.Contains("'SoltRewardJSON'", StringComparison.Ordinal));
     }
 }

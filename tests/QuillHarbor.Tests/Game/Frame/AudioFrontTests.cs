@@ -62,13 +62,16 @@ public sealed class AudioFrontTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_clip_plays_nothing_and_reports_nothing()
+    public void A_missing_clip_plays_nothing_and_is_named_in_one_error_line()
     {
         _run.Host.Log.ClearCaptured();
         Front.AudioManager!.AddSoundEffect(EAudioClipType.Effect, "nothing-here");
         Front.AudioManager.JuxPlaySoundEffect(EAudioClipType.Effect, "nothing-here", true);
+        Front.AudioManager.JuxPlaySoundEffect(EAudioClipType.Effect, "nothing-here", true);
         Assert.Empty(Plays);
-        Assert.Empty(_run.Host.Log.Captured);
+        var line = Assert.Single(_run.Host.Log.Captured);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains("Sound/nothing-here", line.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -75,8 +75,8 @@ public sealed class EndpointTests
         Action<JuxServerTDD, List<string>> score = (c, n) => c.getScoreRank(() => n.Add("pre"), () => n.Add("timeout"), r => n.Add(Rank(r)));
         Action<JuxServerTDD, List<string>> coins = (c, n) => c.getCoinRank(() => n.Add("pre"), () => n.Add("timeout"), r => n.Add(Rank(r)));
         Action<JuxServerTDD, List<string>> match = (c, n) => c.getMatchPlay(1, 0, () => n.Add("timeout"), m => n.Add($"match {m.nickname} {m.match_id} lv{m._HeroLV} cue{m.Cue} cost{m.cost}"));
-        Action<JuxServerTDD, List<string>> result = (c, n) => c.updateGameResult("m-1", 0, () => n.Add("timeout"), r => n.Add($"result {r.add_coins} {r.add_ep} {r.foe_add_coins}"));
-        Action<JuxServerTDD, List<string>> lottery = (c, n) => c.clickLottery((code, l) => n.Add(l is null ? $"lottery {code} none" : $"lottery {code} {l.key} {l.prize} {l.coins} {l.lottery_wait_time} {l.lottery_num}"), () => n.Add("outofTime"));
+        Action<JuxServerTDD, List<string>> result = (c, n) => c.updateGameResult("m-1", 0, () => n.Add("timeout"), r => n.Add(FormattableString.Invariant($"result {r.add_coins} {r.add_ep} {r.foe_add_coins}")));
+        Action<JuxServerTDD, List<string>> lottery = (c, n) => c.clickLottery((code, l) => n.Add(l is null ? FormattableString.Invariant($"lottery {code} none") : FormattableString.Invariant($"lottery {code} {l.key} {l.prize} {l.coins} {l.lottery_wait_time} {l.lottery_num}")), () => n.Add("outofTime"));
         Action<JuxServerTDD, List<string>> wheel = (c, n) => c.getWheelResult((code, w) => n.Add($"wheel {code} {w!.prize} {w.coins}"), () => n.Add("outofTime"));
         Action<JuxServerTDD, List<string>> video = (c, n) => c.getVideoAds(v => n.Add($"video {v.key} {v.coins}"));
         const string dis = "DisGaryInMainUIMessage";

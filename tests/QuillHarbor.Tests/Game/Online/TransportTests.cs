@@ -17,7 +17,7 @@ public sealed class TransportTests
         var thread = Environment.CurrentManagedThreadId;
         Send(rig.Client, "/x.php", (code, data) =>
         {
-            calls.Add($"{code}:{data ?? "null"}:{(Environment.CurrentManagedThreadId == thread ? "main" : "other")}");
+            calls.Add(FormattableString.Invariant($"{code}:{data ?? "null"}:{(Environment.CurrentManagedThreadId == thread ? "main" : "other")}"));
             if (code == 0) throw new InvalidOperationException("handler broke");
         });
         rig.Settle();
@@ -67,7 +67,7 @@ public sealed class TransportTests
         JuxFrameWork.Utils.ServerTimeoutHandler.Instance!.WaitingServer(20, () => timeouts++);
         var notes = new List<string>();
         Send(rig.Client, "/x.php", (_, _) => notes.Add("handler"), () => notes.Add("lost"));
-        rig.Client.clickLottery((code, l) => notes.Add("lottery " + code), () => notes.Add("outofTime"));
+        rig.Client.clickLottery((code, l) => notes.Add("lottery " + code.ToString(System.Globalization.CultureInfo.InvariantCulture)), () => notes.Add("outofTime"));
         rig.Client.getWheelResult((_, _) => notes.Add("wheel"), () => notes.Add("wheel lost"));
         rig.Settle();
         Assert.Equal(["lost", "outofTime", "lottery -999"], notes);

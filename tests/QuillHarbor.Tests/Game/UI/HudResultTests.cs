@@ -12,7 +12,7 @@ public sealed class HudResultTests
     private const string Battle = "/battle_end.php";
 
     private static string Result(int coins, int ep, int foeCoins, int foeEp) =>
-        $$"""{"add_coins":{{coins}},"add_ep":{{ep}},"add_credits":0,"foe_add_coins":{{foeCoins}},"foe_add_ep":{{foeEp}},"foe_add_credits":0}""";
+        FormattableString.Invariant($$"""{"add_coins":{{coins}},"add_ep":{{ep}},"add_credits":0,"foe_add_coins":{{foeCoins}},"foe_add_ep":{{foeEp}},"foe_add_credits":0}""");
 
     private static HudRig Rig(Func<SeenRequest, HttpReply?> battle) =>
         new(r => r.Path == Battle ? battle(r) : OnlineRig.Ok(r, r.Path == "/login.php" ? OnlineRig.LoginData : "{}"));
