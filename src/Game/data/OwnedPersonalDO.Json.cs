@@ -56,6 +56,15 @@ public partial class OwnedPersonalDO
                 case "HeroExpTotal": p.HeroExpTotal = m.Value.GetInt32(); break;
             }
         }
+        // Experience is never below zero in play; below zero in the store is a hand edit or damage, and carried
+        // on it would be saved again with every change.
+        if (p._HeroExpTotal < 0 || p._HeroExpOwnedCur < 0)
+        {
+            QuillHarbor.Engine.Log.Warning(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"The stored profile holds experience below zero (total {p._HeroExpTotal}, this level {p._HeroExpOwnedCur}); it is read as zero."));
+            p._HeroExpTotal = Math.Max(p._HeroExpTotal, 0);
+            p._HeroExpOwnedCur = Math.Max(p._HeroExpOwnedCur, 0);
+        }
         return p;
     }
 }

@@ -88,6 +88,22 @@ public sealed class OwnedRecordTests
         Assert.Equal("""{"_HeroName":"Bo","_CountryISO":5,"_HeroLevel":3,"_HeroExpNeedCur":1000,"_HeroExpOwnedCur":250,"_HeroExpTotal":250,"HeroName":"Bo","CountryISO":5,"HeroExpNeedCur":1000,"HeroExpOwnedCur":250,"HeroExpTotal":250,"HeroLevel":3}""", run.Store.GetString("[OwnPersonals]"));
     }
 
+    [Theory]
+    [InlineData("""{"_HeroName":"Di","_HeroExpTotal":-50,"HeroExpTotal":-50}""")]
+    [InlineData("""{"_HeroName":"Di","_HeroExpOwnedCur":-7,"_HeroExpTotal":-1}""")]
+    public void A_stored_experience_below_zero_is_read_as_zero_with_a_warning(string stored)
+    {
+        using var run = new PlayerDataHost();
+        run.Store.SetString("[OwnPersonals]", stored);
+        Blackboard.ResetForNewRun();
+
+        var p = Blackboard.OwnedPersonalDO;
+        Assert.Equal(("Di", 1, 0, 0), (p.HeroName, p.HeroLevel, p.HeroExpOwnedCur, p.HeroExpTotal));
+        Assert.Single(run.Log.Captured, e => e.Level == LogLevel.Warning && e.Message.Contains("experience", StringComparison.Ordinal));
+        OwnedPersonalDatasJson.SetJsonData(p);
+        Assert.Contains("\"HeroExpTotal\":0", run.Store.GetString("[OwnPersonals]"), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void An_older_profile_without_some_members_keeps_zero_for_them_and_the_total_decides_the_level()
     {
