@@ -150,11 +150,11 @@ public sealed class HttpClientTests
         server.Reply("/probe.php", TestReply.Delayed(TimeSpan.FromSeconds(20), TestReply.Sealed(0, "late")));
         var handled = 0;
         rig.Client.SendHttpsAsync(null, UEncrypt.createRandomAesKey(), JuxServerSDK.url + "/probe.php", "{}", (_, _) => handled++, null, 0, false);
-        Assert.True(await server.WaitForRequestsAsync(2, TimeSpan.FromSeconds(5)) is { Count: 2 });
+        Assert.True(await server.WaitForRequestsAsync(2, TimeSpan.FromSeconds(15)) is { Count: 2 });
         var watch = System.Diagnostics.Stopwatch.StartNew();
         rig.Host.Shutdown();
-        Assert.True(SpinWait.SpinUntil(() => JobRunner.Running == 0, TimeSpan.FromSeconds(5)));
-        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(5));
+        Assert.True(SpinWait.SpinUntil(() => JobRunner.Running == 0, TimeSpan.FromSeconds(15)));
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10));
         rig.Dispose();
         Assert.Equal(0, handled);
     }

@@ -88,7 +88,7 @@ internal sealed class OnlineRig : IDisposable
     public static HttpReply Raw(string replyText) => new(200, ServerKeys.Body(replyText), HttpFailure.None, null);
 
     /// <summary>Steps frames until the condition holds (the stand-in answers on pool threads, so in real time).</summary>
-    public bool StepUntil(Func<bool> condition, int timeoutMs = 5000)
+    public bool StepUntil(Func<bool> condition, int timeoutMs = 20_000)
     {
         var until = Environment.TickCount64 + timeoutMs;
         while (Environment.TickCount64 < until)

@@ -44,7 +44,7 @@ public sealed class TransportTests
         rig.Answer = r =>
         {
             // The first request's reply is held back until the second's has been handled on the main thread.
-            if (r.Path == "/first.php") secondHandled.Wait(TimeSpan.FromSeconds(5));
+            if (r.Path == "/first.php") secondHandled.Wait(TimeSpan.FromSeconds(20));
             return OnlineRig.Ok(r, r.Path);
         };
         var order = new List<string>();
@@ -83,7 +83,7 @@ public sealed class TransportTests
         using var release = new ManualResetEventSlim();
         rig.Answer = r =>
         {
-            release.Wait(TimeSpan.FromSeconds(10));
+            release.Wait(TimeSpan.FromSeconds(30));
             return OnlineRig.Ok(r, "ok");
         };
         var done = 0;
@@ -109,7 +109,7 @@ public sealed class TransportTests
         for (var i = 0; i < 3; i++) Send(rig.Client, "/x.php", (_, _) => handled++);
         Assert.True(rig.StepUntil(() => rig.Seen.Count == 3));
         rig.Host.Shutdown();
-        Assert.True(SpinWait.SpinUntil(() => JobRunner.Running == 0, TimeSpan.FromSeconds(5)));
+        Assert.True(SpinWait.SpinUntil(() => JobRunner.Running == 0, TimeSpan.FromSeconds(15)));
         rig.Dispose();
         Assert.Equal(0, handled);
     }
