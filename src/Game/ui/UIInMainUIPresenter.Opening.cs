@@ -44,7 +44,7 @@ public partial class UIInMainUIPresenter
             Gary();
         }
         // Runs after the login look and so decides the grey: a player not logged in but online sees normal colours.
-        if (NetWordkUtils.CheckIsNetLose()) Gary();
+        if (ServerUnreachable) Gary();
         else DisGary();
 
         if (session?.PPOwnGuide == 0) new ShowGuideStartMessage().Send();

@@ -4,13 +4,19 @@ using JuxFrameWork.Utils;
 namespace Jux.Windows.Scene;
 
 /// <summary>
-/// The menu's requests to the game server, through the one client every caller uses. Without that client (a
-/// run with no server objects) a request ends as it would without network: the bad-network notice and the
-/// request's failure path, so nothing waits for a reply that cannot come.
+/// The menu's requests to the game server, through the one client every caller uses. Without that client, or
+/// without a server to send to, a request ends as it would without network: the bad-network notice and the
+/// request's failure path, so nothing waits for a reply that cannot come and a press is never met with nothing.
 /// </summary>
 public partial class UIInMainUIPresenter
 {
-    private static JuxServerTDD? Client => WebManager.IsActive ? WebManager.Instance!.JuxServerTDD : null;
+    /// <summary>
+    /// No way to the game server: the device has no network, or the run has no server to send to (played offline).
+    /// The menu greys its server controls then, and its requests end at once in the bad-network notice.
+    /// </summary>
+    internal static bool ServerUnreachable => NetWordkUtils.CheckIsNetLose() || !GameServerSettings.Current.CanSend;
+
+    private static JuxServerTDD? Client => WebManager.IsActive && GameServerSettings.Current.CanSend ? WebManager.Instance!.JuxServerTDD : null;
 
     internal static void RequestMatchPlay(int level, int rule, Action timeOutAction, Action<MatchItemServerDO> callback)
     {
@@ -18,6 +24,7 @@ public partial class UIInMainUIPresenter
         else NoServer(timeOutAction);
     }
 
+    /// <summary>The name and flag are stored already; without a server there is nothing more to do.</summary>
     internal static void RequestUpdateUserData(string nick, string avatar, string country)
     {
         if (Client is { } client) client.updateUserData(nick, avatar, country);

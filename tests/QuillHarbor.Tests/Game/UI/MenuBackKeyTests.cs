@@ -41,7 +41,8 @@ public sealed class MenuBackKeyTests
     [MemberData(nameof(OneAtATime))]
     public void The_back_key_closes_the_popup_shown_and_leaves_the_quit_panel_for_the_next_press(string shown)
     {
-        using var rig = new MenuRig(MenuRig.Returning);
+        // A server that can be asked (and fails): without one, the ranking's first page would end in the bad-network notice.
+        using var rig = new MenuRig(MenuRig.Returning, settings: MenuRig.Unanswered);
         // The wait notice stays only while a wait runs; without one it goes at the next physics step.
         if (shown == nameof(UIInMainContext.KShowNotEnoughBox)) rig.Session.PPOwnLotteryWaitTimes = 600;
         rig.Context.SetValue(shown, true);

@@ -14,13 +14,27 @@ public sealed class MenuOpeningTests
     [InlineData(true, true, false, true)]
     public void The_login_and_the_network_decide_the_guest_button_and_the_grey_look(bool loggedIn, bool offline, bool guestButton, bool grey)
     {
-        using var rig = new MenuRig(MenuRig.Returning, openMenu: false);
+        using var rig = new MenuRig(MenuRig.Returning, openMenu: false, settings: MenuRig.Unanswered);
         rig.NetworkOff = offline;
         if (loggedIn) AppLanuch.Instance!.SetLoginSuccess();
         rig.OpenMenu();
         Assert.Equal(guestButton, rig.Context.KShowGuestLoginBtn);
         Assert.Equal(grey, rig.Menu.IsGary);
         Assert.Equal(8, rig.Menu.CanGrayImages.Count);
+    }
+
+    [Fact]
+    public void A_run_without_a_game_server_greys_the_server_controls_and_answers_a_profile_press_with_the_bad_network_notice()
+    {
+        using var rig = new MenuRig(MenuRig.Returning);
+        Assert.True(rig.Menu.IsGary);
+        rig.Context.DoOpenPersonalPopupSubPanelClick();
+        rig.Host.Step();
+        Assert.True(rig.Context.KShowBadNetwrok);
+        Assert.False(rig.Context.KShowPersonalPopup);
+        rig.Menu.UIInBadNetwrodPopupPresenterMono!.Context!.CloseNetwork();
+        Assert.False(rig.Context.KShowBadNetwrok);
+        Assert.True(rig.Menu.IsGary);
     }
 
     [Fact]

@@ -18,13 +18,15 @@ namespace QuillHarbor.Tests.Game.UI;
 /// </summary>
 internal sealed class MenuRig : IDisposable
 {
-    public MenuRig(Action<SettingsStore>? stored = null, TestGameServer? server = null, bool openMenu = true, string? dataFolder = null)
+    public MenuRig(Action<SettingsStore>? stored = null, TestGameServer? server = null, bool openMenu = true, string? dataFolder = null,
+        GameServerSettings? settings = null)
     {
         FrameStatics.Reset();
         OneGameSession.ResetOnBackToMenu();
         Server = server;
         if (server is not null)
             GameServerSettings.Current = new GameServerSettings { Address = server.Url, PublicKeyPem = server.RsaPublicKeyPem, Iv = server.AesIv };
+        else if (settings is not null) GameServerSettings.Current = settings;
         NetWordkUtils.NetLose = () => NetworkOff;
         AndroidMobSDK.Side = Side;
         Host = new HeadlessHost(dataFolder);
@@ -40,6 +42,9 @@ internal sealed class MenuRig : IDisposable
         store.SetInt("[OwnGuide]", 1);
         store.SetInt("[OwnFirstNameInited]", 1);
     }
+
+    /// <summary>Settings of a server that refuses every connection at once: requests can be made, and fail.</summary>
+    public static GameServerSettings Unanswered => ServerKeys.Settings("http://127.0.0.1:9");
 
     public HeadlessHost Host { get; }
 
