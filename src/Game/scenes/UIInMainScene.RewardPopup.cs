@@ -38,11 +38,11 @@ public static partial class UIInMainScene
         var popupHolder = PopupHolder<WatchVideoSubContext>(panel);
         Icon(card, "Chips", CurrencyIcon(ECurrencyType.Chip), (w - 80) / 2f, 66, 80);
         Caption(card, "Watch a short video to the end and the harbour pays you chips.", 40, 150, w - 80, 56, 20f, UiBuild.Ivory, TextAnchor.MiddleCenter);
-        var watch = Command(popupHolder, card, "Watch", nameof(WatchVideoSubContext.DoHandleWatchVideoSubPanelClick), 60, h - 90, 220, 62, ButtonBrass, 26f);
+        var watch = Command(popupHolder, card, "Watch", nameof(WatchVideoSubContext.DoHandleWatchVideoSubPanelClick), 50, h - 90, 220, 62, ButtonBrass, 26f);
         popupHolder.BindActive(nameof(WatchVideoSubContext.KCanWatch), watch.GameObject);
-        var none = Caption(card, "No video ready", 60, h - 90, 220, 62, 22f, P.Muted, TextAnchor.MiddleCenter, bold: true);
+        var none = Caption(card, "No video ready", 50, h - 90, 220, 62, 22f, P.Muted, TextAnchor.MiddleCenter, bold: true);
         popupHolder.BindActive(nameof(WatchVideoSubContext.KCanWatch), none.GameObject, invert: true);
-        Command(popupHolder, card, "Close", nameof(WatchVideoSubContext.DoCloseWatchVideoPopupSubPanelClick), w - 280, h - 90, 220, 62, ButtonFelt, 24f);
+        Command(popupHolder, card, "Close", nameof(WatchVideoSubContext.DoCloseWatchVideoPopupSubPanelClick), w - 270, h - 90, 220, 62, ButtonFelt, 24f);
         var presenter = panel.AddComponent<UIInWatchVideoPopupPresenterMono>();
         presenter.Holder = popupHolder;
         return presenter;

@@ -76,10 +76,11 @@ public static partial class UIInMainScene
     private static string Number(object? value) =>
         value is int n ? n.ToString("N0", CultureInfo.InvariantCulture) : Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 
-    /// <summary>The signal icon in the top bar, beside the level badge.</summary>
+    /// <summary>The signal icon in the top bar, beside the level badge; it shows and hides with the bar.</summary>
     private static void BuildSignalIcon(GameObject root)
     {
-        var go = Box("WIFIRound", root.Transform, 470, 28, 36, 36);
+        var bar = root.Transform.Find("MainContent/TopBar") ?? root.Transform;
+        var go = Box("WIFIRound", bar, 470, 28, 36, 36);
         go.SetActive(false);
         var icon = go.AddComponent<Image>();
         icon.RaycastTarget = false;
