@@ -216,4 +216,23 @@ public sealed class MenuRewardTests
         Assert.Equal(chips0 + first.RewardValue, rig.Session.PPOwnChip);
         Assert.Equal(first.LvValue, rig.Session.PPOwnLevelReward);
     }
+
+    [Fact]
+    public void The_back_key_closes_the_store_and_the_wheel_at_rest()
+    {
+        using var rig = Open();
+        rig.Context.DoOpenStorePopupSubPanelClick();
+        rig.Host.Step();
+        Assert.True(rig.Context.KShowStorePopup);
+        AndroidMobSDK.getInstance()!.A2U_ShowExitPanel();
+        rig.Host.Step();
+        Assert.False(rig.Context.KShowStorePopup);
+
+        rig.Context.DoOpenWheelRewardPopupSubPanelClick();
+        rig.Host.Step();
+        AndroidMobSDK.getInstance()!.A2U_ShowExitPanel();
+        rig.Host.Step();
+        Assert.False(rig.Context.KIsShowWheel);
+        Assert.False(rig.Context.KShowQuitGame);
+    }
 }
