@@ -4,7 +4,7 @@
 Run from the repository root after `dotnet build QuillHarbor.slnx -c Release`:
 
     python3 tools/measure_frame.py                       # the match table and the reference scene
-    python3 tools/measure_frame.py --scene ComputerTable --seconds 10 --warmup 5
+    python3 tools/measure_frame.py --scene ComputerTable --seconds 10 --warmup 12
     python3 tools/measure_frame.py --quick                # one short information line (CI)
 
 Each scene is started in its own window under Xvfb (a fresh `xvfb-run -a`, so runs never share a
@@ -175,13 +175,13 @@ def line(result, size, label):
 
 def main():
     parser = argparse.ArgumentParser(description=__doc__.split("\n")[0])
-    parser.add_argument("--scene", action="append", help="scene to measure (repeatable); default ComputerTable and DesktopTest")
+    parser.add_argument("--scene", action="append", help="scene to measure (repeatable); default PassAndPlayTable (the match table from its first frame) and DesktopTest")
     parser.add_argument("--warmup", type=float, default=5.0, help="seconds to settle before sampling")
     parser.add_argument("--seconds", type=float, default=10.0, help="seconds to sample")
     parser.add_argument("--game", action="append",
                         help="path of a built QuillHarbor.dll to measure (repeatable, to compare builds in one run)")
     parser.add_argument("--rounds", type=int, default=1, help="measure every scene and build this many times, interleaved")
-    parser.add_argument("--quick", action="store_true", help="one short run of the match table (for CI)")
+    parser.add_argument("--quick", action="store_true", help="one short run of the pass-and-play match table (for CI)")
     parser.add_argument("game_args", nargs="*", help="further options for the game, after --")
     options = parser.parse_args()
     games = options.game or [GAME]
@@ -189,7 +189,7 @@ def main():
         if not os.path.exists(game):
             print(f"measure: {game} is not built; run dotnet build QuillHarbor.slnx -c Release first")
             return 0
-    scenes = options.scene or (["ComputerTable"] if options.quick else ["ComputerTable", "DesktopTest"])
+    scenes = options.scene or (["PassAndPlayTable"] if options.quick else ["PassAndPlayTable", "DesktopTest"])
     warmup, seconds = (4.0, 6.0) if options.quick else (options.warmup, options.seconds)
     data_dir = f"/tmp/measure-frame-{os.getpid()}"
     for _ in range(max(1, options.rounds)):

@@ -45,6 +45,7 @@ public static partial class InGameTableScenes
         ICueController? cue = null;
         BuildCueRig(parts, ref cue);
         fsm.CueController = cue;
+        TableBuilder.BuildCueShadow(root.Transform);
     }
 
     /// <summary>A baked table behind the menu: the look and a racked set of balls, no bodies and no match.</summary>

@@ -36,6 +36,24 @@ public static partial class TableBuilder
         Transparent = true,
     });
 
+    /// <summary>The cue's shadow on the cloth, from the same soft picture as the balls', stretched along the cue.</summary>
+    public static void BuildCueShadow(Transform parent)
+    {
+        var go = new GameObject("CueShadow");
+        go.Transform.SetParent(parent, false);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = ShadowMesh.Value;
+        renderer.Material = new Material("CueShadow")
+        {
+            MainTexture = TablePictures.BallShadow,
+            Color = new Color(1f, 1f, 1f, 0.55f),
+            Unlit = true,
+            Transparent = true,
+        };
+        renderer.Enabled = false;
+        go.AddComponent<CueShadow>().Renderer = renderer;
+    }
+
     /// <summary>The ball's contact shadow: a sibling, not a child, so the ball's roll does not turn it.</summary>
     private static void AddShadow(Transform parent, Transform ball, int id)
     {
