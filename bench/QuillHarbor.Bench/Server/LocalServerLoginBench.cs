@@ -10,6 +10,7 @@ namespace QuillHarbor.Bench.Server;
 /// code, each on a new connection (keep-alive off, as the game sends), from 1 client and from 32 at once.
 /// One operation is one login; 64 logins make an invocation, spread over the clients.
 /// </summary>
+[OperationsPerSecond]
 public class LocalServerLoginBench
 {
     private const int LoginsPerInvoke = 64;
