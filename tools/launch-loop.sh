@@ -6,7 +6,9 @@
 #
 #   tools/launch-loop.sh [ROUNDS] [OUT_FOLDER] [-- game options]     (defaults: 100 rounds, --scene ComputerTable)
 #
-# Needs Xvfb and a Release build (dotnet build QuillHarbor.slnx -c Release); gdb is used when present.
+# With POKE=1 each run is also handled roughly while it starts: the pointer moves and clicks at random and
+# the window is resized (xdotool). Needs Xvfb and a Release build (dotnet build QuillHarbor.slnx -c Release);
+# gdb is used when present.
 set -uo pipefail
 
 rounds=${1:-100}
@@ -42,7 +44,21 @@ for ((i = 1; i <= rounds; i++)); do
         QUILLHARBOR_DATA_DIR="$run/data" DOTNET_DbgEnableMiniDump=0 \
             timeout -s TERM -k 5 "$seconds" dotnet "$out/bin/QuillHarbor.dll" "${options[@]}" \
             >"$run/stdout" 2>"$run/stderr" </dev/null
-    )
+    ) &
+    game=$!
+    if [[ ${POKE:-0} == 1 ]] && command -v xdotool >/dev/null; then
+        for ((p = 0; p < seconds * 10; p++)); do
+            sleep 0.1
+            kill -0 "$game" 2>/dev/null || break
+            xdotool mousemove $((RANDOM % 1280)) $((RANDOM % 720)) 2>/dev/null
+            ((RANDOM % 3 == 0)) && xdotool click 1 2>/dev/null
+            if ((RANDOM % 15 == 0)); then
+                window=$(xdotool search --name "Quill Harbor" 2>/dev/null | head -n 1)
+                [[ -n $window ]] && xdotool windowsize "$window" $((1 + RANDOM % 1600)) $((1 + RANDOM % 1000)) 2>/dev/null
+            fi
+        done
+    fi
+    wait "$game"
     rc=$?
     # 124: ended by the timeout's SIGTERM, as intended; 0: done or closed.
     if ((rc > 128 && rc != 143)) || [[ -n $(find "$run" -maxdepth 1 -name 'core*' -print -quit) ]]; then

@@ -28,7 +28,7 @@ public sealed class SettingsLockTests : IDisposable
     public void A_lock_held_by_another_process_neither_hides_the_values_nor_holds_up_a_save()
     {
         Seed();
-        using var holder = HoldLock(seconds: 7);
+        using var holder = LockHolder.Hold(SettingsFile + ".lock", seconds: 7);
 
         var opening = Stopwatch.StartNew();
         var store = Open();
@@ -108,30 +108,6 @@ public sealed class SettingsLockTests : IDisposable
         store.SetString("[OwnPersonals]", "Zoë");
         store.Flush();
         _log.ClearCaptured();
-    }
-
-    // Holds the lock the way another copy of the game would: flock(2) on the lock file, from another process.
-    private Process HoldLock(int seconds)
-    {
-        var lockPath = SettingsFile + ".lock";
-        var holder = Process.Start(new ProcessStartInfo("flock", ["--exclusive", "--close", lockPath, "sleep", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)])
-        {
-            UseShellExecute = false,
-        })!;
-        var deadline = DateTime.UtcNow.AddSeconds(5);
-        while (DateTime.UtcNow < deadline)
-        {
-            try
-            {
-                using var probe = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            }
-            catch (IOException)
-            {
-                return holder;
-            }
-            Thread.Sleep(10);
-        }
-        throw new InvalidOperationException("The child process never took the lock.");
     }
 
     // Root writes through permission bits, so a read-only file system is the only folder it cannot write; where
