@@ -126,4 +126,18 @@ public sealed class TransportTests
         Assert.Equal([-3], codes);
         Assert.Empty(rig.Seen);
     }
+
+    [Fact]
+    public void Playing_offline_by_choice_says_so_once_and_closes_cleanly_with_requests_still_queued()
+    {
+        var rig = new OnlineRig(settings: ServerKeys.Settings() with { Offline = true });
+        Assert.Single(rig.Log.Captured, e => e.Message.StartsWith("Playing offline (--offline)", StringComparison.Ordinal));
+        var handled = 0;
+        Send(rig.Client, "/x.php", (_, _) => handled++);
+        rig.Client.getWheelResult((_, _) => handled++, () => handled++);
+        rig.Host.Shutdown();
+        rig.Dispose();
+        Assert.Equal(0, handled);
+        Assert.Empty(rig.Seen);
+    }
 }
