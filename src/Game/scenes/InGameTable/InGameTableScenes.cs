@@ -53,7 +53,10 @@ public static partial class InGameTableScenes
     {
         _ = scene;
         var (root, _) = TableBuilder.BuildScenery(look);
-        TableBuilder.BuildDisplayBalls(root.Transform);
+        var rack = TableBuilder.BuildDisplayBalls(root.Transform);
         root.AddComponent<ModelInGameJuxRoot>();
+        // The racked balls are the menu's decoration; under a match the match's own balls lie on this cloth.
+        root.AddComponent<QuillHarbor.Game.UI.InGameBakeValueChange>().InGameMain = rack;
+        root.AddComponent<QuillHarbor.Game.UI.DeskValueChange>();
     }
 }
