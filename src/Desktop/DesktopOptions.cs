@@ -12,6 +12,7 @@ internal sealed record DesktopOptions
           --frames N          run N frames, then exit
           --screenshot PATH   with --frames: save the last frame as a PNG picture at PATH
           --msaa              smooth edges with 4x multisampling (costly on software rendering)
+          --fxaa              smooth edges with a filter after the 3D pass (cheaper than --msaa)
           --stats             print the frame count once a second, for tools/measure_frame.py
           --server FILE       play against the game server described in FILE (or QUILLHARBOR_SERVER)
           --server-url URL    use URL as that server's address (or QUILLHARBOR_SERVER_URL)
@@ -27,6 +28,9 @@ internal sealed record DesktopOptions
     public string? Scene { get; init; }
 
     public bool Msaa { get; init; }
+
+    /// <summary>Smooth the 3D pass's edges with a filter on its finished picture.</summary>
+    public bool Fxaa { get; init; }
 
     /// <summary>Print the time to the first frame and the frame count once a second on standard output.</summary>
     public bool Stats { get; init; }
@@ -84,6 +88,9 @@ internal sealed record DesktopOptions
                     break;
                 case "--msaa":
                     options = options with { Msaa = true };
+                    break;
+                case "--fxaa":
+                    options = options with { Fxaa = true };
                     break;
                 case "--stats":
                     options = options with { Stats = true };

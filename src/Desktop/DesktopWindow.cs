@@ -70,6 +70,7 @@ internal sealed class DesktopWindow
         if (audio is null) world.Log.Warning("No audio device could be opened; the game runs without sound.");
         else audio.Log = world.Log;
         using var renderer = new SceneRenderer(world.Log);
+        using var smoothing = _options.Fxaa ? new EdgeSmoothing(world.Log) : null;
         var android = DesktopAndroidSide.Install(world);
         try
         {
@@ -81,7 +82,13 @@ internal sealed class DesktopWindow
             world.QuitRequested += () => quit = true;
             world.Render += () =>
             {
-                renderer.Draw(world);
+                if (smoothing is null) renderer.Draw(world);
+                else
+                {
+                    smoothing.Begin();
+                    renderer.Draw(world);
+                    smoothing.End();
+                }
                 UiDrawing.Draw(world);
                 android.Draw();
             };
