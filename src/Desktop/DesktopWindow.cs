@@ -34,9 +34,6 @@ internal sealed class DesktopWindow
         // build speaks X11 only; a Wayland desktop provides an X display through XWayland.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new InvalidOperationException("There is no X display to open the window on (DISPLAY is not set); run it in a desktop session or under xvfb-run.");
-        // The pictures made in code are drawn on workers while the window opens, off the first frames' path.
-        _ = Game.Match.BallTextures.WarmUpAsync();
-        _ = Game.Scenes.TablePictures.WarmUpAsync(Game.Scenes.TableLook.Green, Game.Scenes.TableLook.Blue);
         var flags = Rl.ConfigFlags.ResizableWindow;
         if (_options.Msaa) flags |= Rl.ConfigFlags.Msaa4xHint;
         Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
@@ -115,6 +112,13 @@ internal sealed class DesktopWindow
                 if (last && _options.ScreenshotPath is { } path) SaveScreenshot(path);
                 Raylib.EndDrawing();
                 stats?.Frame();
+                if (frame == 1)
+                {
+                    // Once the first frame is up, workers draw the pictures made in code, so the table behind
+                    // the menu finds them ready; started earlier they would only slow the first frame down.
+                    _ = Game.Match.BallTextures.WarmUpAsync();
+                    _ = Game.Scenes.TablePictures.WarmUpAsync(Game.Scenes.TableLook.Green, Game.Scenes.TableLook.Blue);
+                }
                 if (last) break;
             }
             if (signals.StopRequested) world.Log.Info($"Stopping in order on {signals.Signal}.");
