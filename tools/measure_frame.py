@@ -107,6 +107,7 @@ def measure(game_dll, scene, size, warmup, seconds, extra, data_dir):
             return result
         first_frame = None
         latest = None
+        allocations = []
 
         def drain(until):
             nonlocal first_frame, latest
@@ -121,6 +122,8 @@ def measure(game_dll, scene, size, warmup, seconds, extra, data_dir):
                     first_frame = float(parts[1])
                 elif parts[:1] == ["frames"]:
                     latest = (int(parts[1]), float(parts[2]))
+                    if len(parts) > 3:
+                        allocations.append(int(parts[3]))
 
         drain(time.monotonic() + warmup)
         if latest is None:
@@ -129,6 +132,7 @@ def measure(game_dll, scene, size, warmup, seconds, extra, data_dir):
         frames0, clock0 = latest
         cpu0, server0 = cpu_seconds(game), cpu_seconds(server) if server else None
         wall0 = time.monotonic()
+        allocations.clear()
         drain(wall0 + seconds)
         frames1, clock1 = latest
         cpu1, server1 = cpu_seconds(game), cpu_seconds(server) if server else None
@@ -139,6 +143,8 @@ def measure(game_dll, scene, size, warmup, seconds, extra, data_dir):
         fps = (frames1 - frames0) / (clock1 - clock0)
         cores = (cpu1 - cpu0) / (wall1 - wall0)
         result.update(fps=fps, cores=cores, fpcs=fps / cores if cores > 0 else float("inf"), first_frame=first_frame)
+        if allocations:
+            result["alloc"] = sum(allocations) / len(allocations)
         if server0 is not None and server1 is not None:
             result["server_cores"] = (server1 - server0) / (wall1 - wall0)
         return result
@@ -168,6 +174,8 @@ def line(result, size, label):
     text = f"{name}: {result['fps']:.1f} fps on {result['cores']:.2f} cores = {result['fpcs']:.1f} frames per core-second"
     if "server_cores" in result:
         text += f" (X server {result['server_cores']:.2f} cores)"
+    if "alloc" in result:
+        text += f"; {result['alloc']:.0f} B allocated a frame"
     if result.get("first_frame") is not None:
         text += f"; first frame {result['first_frame']:.2f} s after start"
     return text
