@@ -46,6 +46,7 @@ public sealed class HudWalkThroughTests
         rig.RunUntil(() => MenuIsBack(rig), 30f);
         Assert.True(MenuIsBack(rig), $"hud {UIInGameUIPresenter.Current is not null}, menu {rig.World.Scenes.GetSceneByName("UIInMain") is not null}, table {rig.World.Scenes.GetSceneByName("InGameGuide") is not null}");
         Assert.Equal(EGuideStep.None, GameRule.GuideStepStatic);
+        Assert.Equal(1, rig.Recorder.BackToMenu);
     }
 
     [Fact]
@@ -73,6 +74,8 @@ public sealed class HudWalkThroughTests
         panel.OnCloseUIPVPOnlineWinner();
         Assert.True(rig.RunUntil(() => MenuIsBack(rig), 30f));
         Assert.Equal(chips, rig.Online.Session.PPOwnChip);
+        Assert.Equal(1, rig.Recorder.BackToMenu);
+        Assert.DoesNotContain(rig.Host.Log.Captured, e => e.Level >= QuillHarbor.Engine.LogLevel.Error);
     }
 
     [Fact]
