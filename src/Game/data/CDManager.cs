@@ -7,8 +7,11 @@ using QuillHarbor.Engine;
 /// </summary>
 public class CDManager : Component
 {
-    /// <summary>The countdown of the running game, the first one made.</summary>
-    public static CDManager? Current { get; private set; }
+    private static CDManager? _current;
+
+    /// <summary>The countdown of the running game (the first one made in it), or none.</summary>
+    public static CDManager? Current =>
+        _current is { IsAlive: true } c && ReferenceEquals(c.World, QuillHarbor.Engine.World.CurrentOrNull) ? c : null;
 
     public int ReminderTimeOnLogin;
     public bool active;
@@ -26,9 +29,10 @@ public class CDManager : Component
         }
     }
 
+    // A countdown left over from an earlier run of the game (another world) never answers for this one.
     protected override void Awake()
     {
-        if (Current is not { IsAlive: true }) Current = this;
+        if (Current is null) _current = this;
     }
 
     protected override void Start() => GameObject.DontDestroyOnLoad = true;
@@ -66,7 +70,7 @@ public class CDManager : Component
     protected override void OnDestroy()
     {
         Listen(null);
-        if (ReferenceEquals(Current, this)) Current = null;
+        if (ReferenceEquals(_current, this)) _current = null;
     }
 
     /// <summary>Hours, minutes and seconds joined by colons, without leading zeros.</summary>
