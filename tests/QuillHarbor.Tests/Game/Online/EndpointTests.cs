@@ -221,7 +221,7 @@ public sealed class EndpointTests
         var wait = rig.Session.PPOwnLotteryWaitTimes;
         rig.Answer = r => OnlineRig.Ok(r, """{"key":"lk","prize":"1","coins":"250","lottery_wait_time":"999"}""");
         var notes = new List<string>();
-        rig.Client.clickLottery((code, _) => notes.Add("cb " + code), () => notes.Add("outofTime"));
+        rig.Client.clickLottery((code, _) => notes.Add("cb " + code.ToString(CultureInfo.InvariantCulture)), () => notes.Add("outofTime"));
         rig.Settle();
         Assert.Equal(["outofTime", "cb -999"], notes);
         Assert.Equal(counts, rig.Session.PPOwnLotteryCounts);
