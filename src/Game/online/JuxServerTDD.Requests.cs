@@ -88,7 +88,8 @@ public partial class JuxServerTDD
     public void updateGameResult(string match_id, int is_winner, Action? timeOutAction, Action<MatchOverServerDO> callback)
     {
         Action<int, string?> handler = (code, data) => __updateGameResult(code, data, match_id, timeOutAction, callback);
-        Log.Error("updateGameResult");
+        // Sending a result is the normal end of every server match: debug output, not an error line.
+        Log.Info("updateGameResult");
         Send(JuxServerSDK.str_url_battle_end, BuildJson(j => j.Text("match_id", match_id).Number("is_winner", is_winner)), handler, timeOutAction);
     }
 

@@ -49,5 +49,7 @@ public sealed class HudServerWalkThroughTests
         panel.OnCloseUIPVPOnlineWinner();
         Assert.True(rig.StepUntil(() => UIInGameUIPresenter.Current is null && rig.IsLoaded("UIInMain") && !rig.IsLoaded("InGame"), 15000));
         Assert.False(rig.Session.BIsInGameMathedOver);
+        // A whole match that went right leaves nothing at error level: errors are for what went wrong.
+        Assert.DoesNotContain(rig.Host.Log.Captured, e => e.Level == QuillHarbor.Engine.LogLevel.Error);
     }
 }
