@@ -27,14 +27,14 @@ internal sealed class FrameStats
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first-frame {sinceStart.TotalSeconds:0.000}"));
             _nextReport = _clock.Elapsed.TotalSeconds + 1.0;
             _framesAtReport = _frames;
-            _allocatedAtReport = GC.GetTotalAllocatedBytes();
+            _allocatedAtReport = GC.GetTotalAllocatedBytes(precise: true);
             return;
         }
         var now = _clock.Elapsed.TotalSeconds;
         if (now < _nextReport) return;
         _nextReport = now + 1.0;
         // Every thread's allocations count, so work on the pool (the pictures' workers) shows here too.
-        var allocated = GC.GetTotalAllocatedBytes();
+        var allocated = GC.GetTotalAllocatedBytes(precise: true);
         var perFrame = (allocated - _allocatedAtReport) / Math.Max(1, _frames - _framesAtReport);
         _allocatedAtReport = allocated;
         _framesAtReport = _frames;

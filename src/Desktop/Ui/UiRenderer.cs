@@ -63,8 +63,10 @@ internal sealed class UiRenderer : IDisposable
         var list = world.Ui.BuildDrawList();
         try
         {
-            foreach (var item in list)
+            // By index: enumerating through the list's interface would allocate every frame.
+            for (var i = 0; i < list.Count; i++)
             {
+                var item = list[i];
                 if (item.Alpha <= 0.001f || !item.Graphic.IsAlive) continue;
                 SetScissor(item.Clip);
                 switch (item.Graphic)
