@@ -56,8 +56,10 @@ public static partial class UIInMainScene
         var frame = backward.AddComponent<Image>();
         frame.Color = ButtonDark;
         frame.CornerRadius = 14f;
+        frame.OutlineWidth = 2f;
+        frame.OutlineColor = UiBuild.Brass;
         frame.RaycastTarget = false;
-        Label(backward.Transform, "Logging in...", 60, 0, 180, 66, 22f, UiBuild.Ivory, TextAnchor.MiddleLeft).GameObject.RectTransform!.Stretch();
+        Label(backward.Transform, "Logging in...", 64, 0, 180, 66, 22f, UiBuild.Ivory, TextAnchor.MiddleLeft);
 
         var spinner = Panel("WaitAnim", image.Transform, 18, 17, 32, 32, UiBuild.Brass, 6f);
         spinner.RaycastTarget = false;
