@@ -235,4 +235,39 @@ public sealed class MenuRewardTests
         Assert.False(rig.Context.KIsShowWheel);
         Assert.False(rig.Context.KShowQuitGame);
     }
+
+    [Fact]
+    public void The_tab_toggles_of_the_store_and_the_level_rewards_switch_their_lists_and_settle()
+    {
+        using var rig = Open();
+        rig.Context.DoOpenStorePopupSubPanelClick();
+        rig.Host.Step();
+        var store = rig.Menu.UIInStorePopupPresenterMono!;
+        var tables = store.GetComponentsInChildren<Toggle>(true).Single(t => t.GameObject.Name == "Toggle Tables");
+        tables.IsOn = true;
+        rig.Host.Step();
+        Assert.Equal(UIInStorePopupPresenterMono.EToggle.ETable, store.Toggle);
+        Assert.True(rig.Context.KShowStoreTable);
+        Assert.False(rig.Context.KShowStoreCue);
+        Assert.True(store.Context!.KTableToggleIsOn);
+        Assert.False(store.Context.KCueToggleIsOn);
+        Assert.NotEmpty(store.ShopTableScrollController!.Data!);
+
+        // Opened again, the store starts on its cues.
+        store.Context.DoCloseStorePanClick();
+        rig.Context.DoOpenStorePopupSubPanelClick();
+        rig.Host.Step();
+        Assert.Equal(UIInStorePopupPresenterMono.EToggle.ECue, store.Toggle);
+        Assert.True(rig.Context.KShowStoreCue);
+
+        rig.Context.DoOpenVideoRewardPopupSubPanelClick();
+        rig.Host.Step();
+        var levels = rig.Menu.UIInVideoRewardScrollController!;
+        var videoTab = levels.GetComponentsInChildren<Toggle>(true).Single(t => t.GameObject.Name == "Toggle Video rewards");
+        videoTab.IsOn = true;
+        rig.Host.Step();
+        Assert.Equal(UIInVideoRewardScrollController.EToggle.ELevelVideoReward, levels.Toggle);
+        Assert.True(levels.Context!.KLevelVideoRewardToggleIsOn);
+        Assert.False(levels.Context.KLevelRewardToggleIsOn);
+    }
 }
