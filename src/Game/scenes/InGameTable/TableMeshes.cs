@@ -18,7 +18,7 @@ public static class TableMeshes
     /// <summary>Walls of the room, as half sizes round the table, and their height above the floor.</summary>
     public const float RoomHalfX = TablePictures.FloorHalfX;
     public const float RoomHalfZ = TablePictures.FloorHalfZ;
-    private const float WallTopY = 30f;
+    private const float WallTopY = 60f;
 
     private static readonly Color White = Color.White;
 
