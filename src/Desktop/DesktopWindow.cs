@@ -34,7 +34,7 @@ internal sealed class DesktopWindow
         // build speaks X11 only; a Wayland desktop provides an X display through XWayland.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new InvalidOperationException("There is no X display to open the window on (DISPLAY is not set); run it in a desktop session or under xvfb-run.");
-        if (!LostDisplayGuard.IsReachable(TimeSpan.FromSeconds(5)))
+        if (!LostDisplayGuard.TryHoldDisplay(TimeSpan.FromSeconds(5)))
             throw new InvalidOperationException($"The X display '{Environment.GetEnvironmentVariable("DISPLAY")}' cannot be opened (no X server answers there, or it refuses this user); start one or run the game under xvfb-run.");
         var flags = Rl.ConfigFlags.ResizableWindow;
         if (_options.Msaa) flags |= Rl.ConfigFlags.Msaa4xHint;
@@ -44,6 +44,7 @@ internal sealed class DesktopWindow
         _audioOpening = Task.Run(RaylibAudioDevice.TryOpen);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DesignWidth, DesignHeight, Title);
+        LostDisplayGuard.ReleaseProbe();
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
         try
         {

@@ -15,13 +15,20 @@ namespace QuillHarbor.Desktop;
 internal static unsafe partial class LostDisplayGuard
 {
     private static World? _world;
+    private static nint _probe;
 
     /// <summary>
-    /// True when the display named by DISPLAY accepts a connection within <paramref name="wait"/> (tried
-    /// every 100 ms, for a server started at the same moment as the game); also true where there is no Xlib
-    /// to ask, so raylib makes the call.
+    /// Opens a connection to the display named by DISPLAY, trying every 100 ms for up to
+    /// <paramref name="wait"/> (a server started at the same moment as the game, or one that is resetting
+    /// because its last client just left); false when none answered. Where there is no Xlib to ask it says
+    /// yes and leaves the call to raylib.
     /// </summary>
-    public static bool IsReachable(TimeSpan wait)
+    /// <remarks>
+    /// The connection is held until <see cref="ReleaseProbe"/>, after raylib has its own: an X server resets
+    /// when its last client leaves, and a probe closed first would start the very reset that makes raylib's
+    /// connection fail.
+    /// </remarks>
+    public static bool TryHoldDisplay(TimeSpan wait)
     {
         if (!OperatingSystem.IsLinux()) return true;
         var deadline = DateTime.UtcNow + wait;
@@ -29,12 +36,8 @@ internal static unsafe partial class LostDisplayGuard
         {
             while (true)
             {
-                var display = OpenDisplay(null);
-                if (display != 0)
-                {
-                    CloseDisplay(display);
-                    return true;
-                }
+                _probe = OpenDisplay(null);
+                if (_probe != 0) return true;
                 if (DateTime.UtcNow >= deadline) return false;
                 Thread.Sleep(100);
             }
@@ -43,6 +46,14 @@ internal static unsafe partial class LostDisplayGuard
         {
             return true;
         }
+    }
+
+    /// <summary>Closes the connection <see cref="TryHoldDisplay"/> opened, if any.</summary>
+    public static void ReleaseProbe()
+    {
+        if (_probe == 0) return;
+        CloseDisplay(_probe);
+        _probe = 0;
     }
 
     public static void Install(World world)
