@@ -112,12 +112,19 @@ public partial class UIInGameUIPresenter
     }
 
     // The wait indicator has one action slot for the whole game; a closed HUD's action must not stay in it to
-    // fire into the menu or the next match.
+    // fire into the menu or the next match. At quit there is nothing left to release, and the indicator may be gone
+    // before this HUD (its canvas hangs under the launch scene's UI root, which goes last): asking then only logs that.
     private void ReleaseServerWaits()
     {
         IsWaitingForResult = false;
-        var handler = ServerTimeoutHandler.Instance;
-        if (handler is null) return;
+        var holdsAWait = _resultTimeoutAction is not null || _profileWaitPending;
+        var handler = holdsAWait && !World.IsShuttingDown ? ServerTimeoutHandler.Instance : null;
+        if (handler is null)
+        {
+            _resultTimeoutAction = null;
+            _profileWaitPending = false;
+            return;
+        }
         if (_resultTimeoutAction is not null && ReferenceEquals(handler.OutOfWaitingTimeCallBack, _resultTimeoutAction)) handler.HandleResponse();
         _resultTimeoutAction = null;
         if (_profileWaitPending && handler.OutOfWaitingTimeCallBack is null) handler.HandleResponse();
