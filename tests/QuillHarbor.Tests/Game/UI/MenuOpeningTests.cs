@@ -183,4 +183,24 @@ public sealed class MenuOpeningTests
         rig.Context.ChangeInGameBake();
         Assert.Equal(1, GameConfigs.InGameBakeID);
     }
+
+    [Theory]
+    [InlineData(3, 60, true)]
+    [InlineData(0, 0, false)]
+    [InlineData(5, -4, false)]
+    public void The_lottery_figures_show_the_draws_left_and_a_wait_notice_that_follows_the_countdown(int draws, int wait, bool notice)
+    {
+        using var rig = new MenuRig(MenuRig.Returning);
+        rig.Menu.SetLotteryTimes(draws, wait);
+        Assert.Equal(draws, rig.Context.KBoxTimes);
+        Assert.Equal(wait, rig.Session.PPOwnLotteryWaitTimes);
+        Assert.Equal(notice, rig.Context.KShowNotEnoughBox);
+        if (!notice) return;
+        Assert.Equal("00:00:00", rig.Context.KBoxReminderTimes);
+        rig.Session.TimesText = "00:00:59";
+        rig.Host.StepPhysics();
+        Assert.Equal("00:00:59", rig.Context.KBoxReminderTimes);
+        rig.Session.PlayerInfoItemSDataDO!.LimitLotteryCounts.SetValue(draws - 1);
+        Assert.Equal(draws - 1, rig.Context.KBoxTimes);
+    }
 }
