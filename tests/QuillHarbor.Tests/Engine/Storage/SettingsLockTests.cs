@@ -101,6 +101,41 @@ public sealed class SettingsLockTests : IDisposable
         Assert.Single(_log.Captured, e => e.Level == LogLevel.Warning);
     }
 
+    [Fact]
+    public void A_full_device_keeps_the_changes_pending_with_one_warning_until_there_is_room()
+    {
+        var device = Path.Combine(_folder.Path, "full");
+        if (!ScratchFileSystem.TryMount(device, "256k")) return;
+        _mounted = device;
+        Seed();
+        var filler = Path.Combine(device, "filler");
+        using (var f = new FileStream(filler, FileMode.Create))
+        {
+            try
+            {
+                while (true) f.Write(new byte[4096]);
+            }
+            catch (IOException)
+            {
+            }
+        }
+
+        var store = Open();
+        store.SetString("[OwnPersonals]", new string('z', 64 * 1024));
+        store.Flush();
+        store.Flush();
+        Assert.True(store.HasPendingChanges);
+        Assert.Single(_log.Captured, e => e.Level == LogLevel.Warning);
+        Assert.Equal("Zoë", new SettingsStore(SettingsFile, new EngineLog { EchoToStandardError = false }).GetString("[OwnPersonals]"));
+        Assert.Empty(Directory.GetFiles(device, "*.tmp"));
+
+        File.Delete(filler);
+        Thread.Sleep(TimeSpan.FromSeconds(1.1));
+        store.SaveIfRetryDue();
+        Assert.False(store.HasPendingChanges);
+        Assert.Equal(64 * 1024, Open().GetString("[OwnPersonals]").Length);
+    }
+
     private void Seed()
     {
         var store = Open();
