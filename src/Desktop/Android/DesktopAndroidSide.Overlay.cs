@@ -1,4 +1,5 @@
 using System.Globalization;
+using QuillHarbor.Engine;
 using Raylib = Raylib_cs.Raylib;
 using Rl = Raylib_cs;
 
@@ -59,7 +60,9 @@ public sealed partial class DesktopAndroidSide
         Raylib.IsMouseButtonPressed(Rl.MouseButton.Left)
         && Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), CloseRect(CardRect(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())));
 
-    private static bool EscapePressed() => Raylib.IsKeyPressed(Rl.KeyboardKey.Escape);
+    // The world's keys of the last frame hold a tap pressed and released between two frames as well; the
+    // window's own key state never shows such a tap as a press, so a quick Escape at a low frame rate was lost.
+    private bool EscapePressed() => _world.Input.GetKeyDown(KeyCode.Escape);
 
     private static void Centered(string text, int x, int y, int size, Rl.Color colour)
     {
