@@ -12,7 +12,7 @@ namespace QuillHarbor.Game.Scenes;
 /// Builds the main menu window "UIInMain" at 1280 x 720 over the baked table, composed from one builder per panel
 /// (the partial files UIInMainScene.&lt;Panel&gt;.cs). The bottom 50 units stay free for the banner strip. Panels are
 /// built in drawing order: the menu's content, then the reward popups, then the menu's own popups, with the
-/// notices that answer the player last so they cover everything else.
+/// notices that answer the player and the quit panel last so they cover everything else.
 /// </summary>
 public static partial class UIInMainScene
 {
@@ -63,11 +63,12 @@ public static partial class UIInMainScene
         BuildOptionsPopup(root, holder);
         BuildRenamePopup(root, holder);
         BuildGuidePrompt(root, holder);
-        BuildQuitPanel(root, holder);
         BuildMoneyPopup(root, holder, presenter);
         BuildFirstNamePopup(root, holder, presenter);
         BuildGuestLoginPopup(root, holder, presenter);
         BuildBadNetworkPopup(root, holder, presenter);
+        // The back key can show the quit panel over any popup it leaves open, so the panel lies over them all.
+        BuildQuitPanel(root, holder);
     }
 
     /// <summary>The reward popups' panels (sign-in, reward, free video, wheel, store, level rewards, box, watch video) join here, in drawing order.</summary>
