@@ -26,6 +26,13 @@ public sealed class Canvas : Component
     /// <summary>0 scales with the window's width, 1 with its height, between them a logarithmic blend.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
+    /// <summary>
+    /// When set, the whole reference size always fits the window: the scale follows the width on a window narrower
+    /// than the reference's shape and the height on a wider one, and <see cref="MatchWidthOrHeight"/> is not used.
+    /// A layout pinned to all four edges then never crowds itself; the extra room goes to the longer side.
+    /// </summary>
+    public bool FitWholeReference { get; set; }
+
     /// <summary>Pixels per canvas unit, as of the last layout.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
@@ -53,6 +60,13 @@ public sealed class Canvas : Component
         return MathF.Pow(2f, MathEx.LerpUnclamped(logW, logH, Math.Clamp(match, 0f, 1f)));
     }
 
+    /// <summary>The largest scale at which the whole reference size fits a screen.</summary>
+    public static float ComputeFitScale(Vector2 reference, int screenWidth, int screenHeight)
+    {
+        if (reference.X <= 0 || reference.Y <= 0 || screenWidth <= 0 || screenHeight <= 0) return 1f;
+        return MathF.Min(screenWidth / reference.X, screenHeight / reference.Y);
+    }
+
     protected internal override void Awake() => Layout();
 
     protected internal override void OnEnable() => World.Ui.Register(this);
@@ -70,7 +84,7 @@ public sealed class Canvas : Component
         }
         var input = World.Input;
         int w = input.ScreenWidth, h = input.ScreenHeight;
-        ScaleFactor = ComputeScale(ReferenceResolution, MatchWidthOrHeight, w, h);
+        ScaleFactor = FitWholeReference ? ComputeFitScale(ReferenceResolution, w, h) : ComputeScale(ReferenceResolution, MatchWidthOrHeight, w, h);
         rt.SetRootLayout(new Vector2(w / ScaleFactor, h / ScaleFactor), ScaleFactor, new Vector2(w * 0.5f, h * 0.5f));
     }
 }

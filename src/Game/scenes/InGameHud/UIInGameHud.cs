@@ -23,6 +23,9 @@ public static partial class UIInGameHud
     public static GameObject Build(string windowName, bool guide)
     {
         var root = UiBuild.Canvas(windowName, 10, "UIWindow");
+        // The header and the shot controls are laid out edge to edge for 16:9; on a squarer or wider window the
+        // extra room must go to the free side, not squeeze the plates into each other.
+        root.GetComponent<Canvas>()!.FitWholeReference = true;
         var holder = root.AddComponent<BindingHolder>();
         holder.Factory = () => new UIInGameContext();
         var presenter = root.AddComponent<UIInGameUIPresenter>();

@@ -135,4 +135,26 @@ public sealed class RectLayoutTests
         Assert.Equal(1024 - 20 * scale, r.YMax, 2);
         Assert.Equal(new Vector2(10, -20), corner.RectTransform.AnchoredPosition);
     }
+
+    [Theory]
+    [InlineData(1280, 720, 1280f, 720f)]
+    [InlineData(960, 720, 1280f, 960f)]
+    [InlineData(1680, 720, 1680f, 720f)]
+    [InlineData(640, 360, 1280f, 720f)]
+    public void A_canvas_that_fits_its_whole_reference_gives_the_extra_room_to_the_longer_side(int width, int height, float canvasWidth, float canvasHeight)
+    {
+        using var host = new HeadlessHost();
+        host.World.Input.Feed.SetScreenSize(width, height);
+        GameObject? root = null;
+        host.World.Scenes.Register("Ui", _ =>
+        {
+            root = GameObject.CreateUI("Canvas");
+            root.AddComponent<Canvas>().FitWholeReference = true;
+        });
+        host.World.Scenes.LoadSceneNow("Ui");
+        host.Step();
+        var size = root!.RectTransform!.Rect.Size;
+        Assert.Equal(canvasWidth, size.X, 2);
+        Assert.Equal(canvasHeight, size.Y, 2);
+    }
 }
