@@ -62,7 +62,7 @@ public partial class AndroidMobSDK : Component
     /// <summary>The Android side closed the rewarded video: any non-zero number means it was watched to the end.</summary>
     public void A2U_OnVideoClose(string isRewardedStr)
     {
-        Log.Error("A2U_OnVideoClose isRewardedStr:" + isRewardedStr);
+        Log.Info("A2U_OnVideoClose isRewardedStr:" + isRewardedStr);
         var rewarded = int.TryParse(isRewardedStr, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n != 0;
         Log.Info("android 关闭播放视频  isReward = " + (rewarded ? "True" : "False"));
         var close = _onVideoCloseCallback;

@@ -163,7 +163,7 @@ public partial class JuxServerTDD
         if (score)
         {
             _isSourceRanking = false;
-            Log.Error("getScoreRank Response");
+            Log.Info("getScoreRank Response");
         }
         else _isCoinRanking = false;
         if (code != 0)

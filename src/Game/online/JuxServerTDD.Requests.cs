@@ -60,8 +60,8 @@ public partial class JuxServerTDD
         Action<int, string?> handler = (code, data) => __getRank(code, data, score: true, timeOutAction, callback);
         ShowWait();
         preAction?.Invoke();
-        Log.Error(Thread.CurrentThread.Name ?? "");
-        Log.Error("getScoreRank Request");
+        Log.Info(Thread.CurrentThread.Name ?? "");
+        Log.Info("getScoreRank Request");
         Send(JuxServerSDK.str_url_get_score_ranking, BuildJson(_ => { }), handler);
     }
 

@@ -38,7 +38,7 @@ public sealed class AndroidBridgeTests
         Callback("A2U_OnVideoClose", "1");
         Assert.Equal([rewarded], closes);
         Assert.Equal(0, fails);
-        Assert.True(run.Log.Contains(LogLevel.Error, "A2U_OnVideoClose isRewardedStr:" + text));
+        Assert.True(run.Log.Contains(LogLevel.Info, "A2U_OnVideoClose isRewardedStr:" + text));
         Assert.True(run.Log.Contains(LogLevel.Info, "android 关闭播放视频  isReward = " + (rewarded ? "True" : "False")));
     }
 
