@@ -12,11 +12,13 @@ namespace QuillHarbor.Desktop.Ui;
 /// </summary>
 internal sealed class UiFonts : IDisposable
 {
-    // Glyphs of Latin, Greek and Cyrillic scripts, punctuation, currency signs, arrows and a few symbols.
+    // Glyphs of Latin, Greek and Cyrillic scripts, punctuation, currency signs, arrows and a few symbols. Two signs
+    // are left out (the Cyrillic millions sign and the close-up mark): taller than the font's size, they made
+    // raylib warn at every start, and no text of the game uses them.
     private static readonly (int From, int To)[] Ranges =
     [
-        (0x20, 0x7E), (0xA0, 0x24F), (0x370, 0x3FF), (0x400, 0x4FF), (0x2000, 0x206F), (0x20A0, 0x20BF),
-        (0x2100, 0x214F), (0x2190, 0x21FF), (0x2200, 0x22FF), (0x25A0, 0x25FF), (0x2600, 0x26FF), (0x2700, 0x27BF),
+        (0x20, 0x7E), (0xA0, 0x24F), (0x370, 0x3FF), (0x400, 0x488), (0x48A, 0x4FF), (0x2000, 0x204F), (0x2051, 0x206F),
+        (0x20A0, 0x20BF), (0x2100, 0x214F), (0x2190, 0x21FF), (0x2200, 0x22FF), (0x25A0, 0x25FF), (0x2600, 0x26FF), (0x2700, 0x27BF),
     ];
 
     public const int BaseSize = 48;
