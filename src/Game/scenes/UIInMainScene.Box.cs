@@ -83,6 +83,7 @@ public static partial class UIInMainScene
             rock.Target = box.Transform;
         }
         Label(effect.Transform, caption, 0, cy + 110, Layout.Width, 50, 32f, UiBuild.Ivory, TextAnchor.MiddleCenter, bold: true);
+        PinChildren(effect, 0.5f, 0.5f);
         effect.SetActive(false);
         return effect;
     }

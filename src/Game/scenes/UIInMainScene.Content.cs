@@ -30,22 +30,33 @@ public static partial class UIInMainScene
         bar.RaycastTarget = true;
         var line = Panel("Rule", bar.Transform, 0, Layout.TopBarHeight - 3, Layout.Width, 3, UiBuild.Brass, 0f);
         line.RaycastTarget = false;
+        SpanWidth(bar);
+        SpanWidth(line);
 
         var card = PlayerCard(bar.Transform, Layout.Margin, 8, 370);
         presenter.HeroContentSetterMono = card;
         card.GameObject.AddComponent<HeroPersonalValueChange>().HeroContentSetterMono = card;
 
-        Currency(bar.Transform, holder, "Chips", nameof(UIInMainContext.KChip), 520, ChipColour);
-        Currency(bar.Transform, holder, "Gold", nameof(UIInMainContext.KGold), 760, UiBuild.Brass);
-        Command(holder, bar.Transform, "+", nameof(UIInMainContext.AddCoinsByWatchVideoBtnClick), 988, 24, 44, 44, ButtonBrass, 30f);
+        Pin(Currency(bar.Transform, holder, "Chips", nameof(UIInMainContext.KChip), 520, ChipColour), 0.5f, 0f);
+        Pin(Currency(bar.Transform, holder, "Gold", nameof(UIInMainContext.KGold), 760, UiBuild.Brass), 0.5f, 0f);
+        Pin(Command(holder, bar.Transform, "+", nameof(UIInMainContext.AddCoinsByWatchVideoBtnClick), 988, 24, 44, 44, ButtonBrass, 30f), 0.5f, 0f);
 
         var guest = Command(holder, bar.Transform, "Guest login", nameof(UIInMainContext.DoOpenGuestLoginClick), 1048, 22, 214, 48, ButtonFelt, 20f);
+        Pin(guest, 1f, 0f);
         holder.BindActive(nameof(UIInMainContext.KShowGuestLoginBtn), guest.GameObject);
     }
 
     private static readonly Color ChipColour = Color.FromHex("#D9534F");
 
-    private static void Currency(Transform parent, BindingHolder holder, string name, string path, float x, Color coin)
+    /// <summary>Stretches a bar placed 1280 units wide across the whole width of its parent.</summary>
+    private static void SpanWidth(Image bar)
+    {
+        var rt = bar.GameObject.RectTransform!;
+        rt.AnchorMax = new Vector2(1f, rt.AnchorMax.Y);
+        rt.SizeDelta = new Vector2(rt.SizeDelta.X - Layout.Width, rt.SizeDelta.Y);
+    }
+
+    private static Image Currency(Transform parent, BindingHolder holder, string name, string path, float x, Color coin)
     {
         var pill = Panel(name, parent, x, 24, 220, 44, UiBuild.BarBack, 22f);
         pill.OutlineWidth = 2f;
@@ -56,6 +67,7 @@ public static partial class UIInMainScene
         Label(pill.Transform, name, 46, 0, 70, 44, 15f, P.Muted);
         var figure = Label(pill.Transform, "0", 90, 0, 120, 44, 22f, UiBuild.Ivory, TextAnchor.MiddleRight, bold: true);
         holder.BindText(path, figure, Figure);
+        return pill;
     }
 
     private static void BuildMatchButtons(GameObject content, BindingHolder holder, UIInMainUIPresenter presenter)
@@ -66,6 +78,7 @@ public static partial class UIInMainScene
         centre.OutlineWidth = 4f;
         centre.OutlineColor = UiBuild.Brass;
         centre.RaycastTarget = true;
+        Pin(centre, 0.5f, 0f);
         holder.BindActive(nameof(UIInMainContext.KShowMainUICenter), centre.GameObject);
         var t = centre.Transform;
         Label(t, "Quill Harbor", 0, 14, w, 54, 40f, UiBuild.Ivory, TextAnchor.MiddleCenter, bold: true);
@@ -116,12 +129,12 @@ public static partial class UIInMainScene
             ("Ranking", nameof(UIInMainContext.DoOpenRankPopupSubPanelClick), true),
             ("Options", nameof(UIInMainContext.DoOpenOptionPanelClick), false),
         };
-        SideColumn(content.Transform, holder, presenter, left, Layout.Margin, 120);
-        SideColumn(content.Transform, holder, presenter, right, Layout.Width - Layout.Margin - Layout.SideColumnWidth, 120);
+        SideColumn(content.Transform, holder, presenter, left, Layout.Margin, 120, 0f);
+        SideColumn(content.Transform, holder, presenter, right, Layout.Width - Layout.Margin - Layout.SideColumnWidth, 120, 1f);
         BuildLotteryButton(content.Transform, holder, presenter, Layout.Margin, 120 + 4 * (Layout.SideButtonHeight + Layout.SideButtonGap));
     }
 
-    private static void SideColumn(Transform parent, BindingHolder holder, UIInMainUIPresenter presenter, (string Caption, string Command, bool Grey)[] buttons, float x, float y)
+    private static void SideColumn(Transform parent, BindingHolder holder, UIInMainUIPresenter presenter, (string Caption, string Command, bool Grey)[] buttons, float x, float y, float anchorX)
     {
         for (var i = 0; i < buttons.Length; i++)
         {
@@ -130,6 +143,7 @@ public static partial class UIInMainScene
             var image = (Image)b.TargetGraphic!;
             image.OutlineWidth = 2f;
             image.OutlineColor = UiBuild.Brass;
+            Pin(b, anchorX, 0f);
             if (grey) presenter.CanGrayImages.Add(image);
         }
     }

@@ -31,6 +31,7 @@ public static partial class UIInMainScene
         dim.Color = new Color(0f, 0f, 0f, 0.8f);
         dim.RaycastTarget = true;
         Label(anim.Transform, "See you at the table", 0, 300, Layout.Width, 60, 40f, UiBuild.Ivory, TextAnchor.MiddleCenter, bold: true);
+        PinChildren(anim, 0.5f, 0.5f);
         anim.AddComponent<UIInMainFade>();
         holder.BindActive(nameof(UIInMainContext.KShowQuitAnim), anim);
         anim.SetActive(false);

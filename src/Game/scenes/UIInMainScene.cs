@@ -43,6 +43,9 @@ public static partial class UIInMainScene
     {
         _ = scene;
         var root = UiBuild.Canvas("UIInMain", 5, "UIWindow");
+        // The layout is drawn for 1280 x 720; fitting all of it keeps every button on screen in a squarer or wider
+        // window, and the pieces below are pinned to the edge or the centre they belong to.
+        root.GetComponent<Canvas>()!.FitWholeReference = true;
         var holder = root.AddComponent<BindingHolder>();
         holder.Factory = static () => new UIInMainContext();
         var presenter = root.AddComponent<UIInMainUIPresenter>();
@@ -76,6 +79,26 @@ public static partial class UIInMainScene
 
     // --- small shared pieces of the window ---
 
+    /// <summary>
+    /// Moves an element placed by its top-left corner in the 1280 x 720 layout onto another anchor of its parent
+    /// (0 left or top, 0.5 the middle, 1 right or bottom), where it stays when the canvas is wider or taller than that.
+    /// </summary>
+    internal static void Pin(Component element, float anchorX, float anchorY)
+    {
+        var rt = element.GameObject.RectTransform!;
+        var at = new Vector2(anchorX, 1f - anchorY);
+        var position = rt.AnchoredPosition;
+        rt.AnchorMin = at;
+        rt.AnchorMax = at;
+        rt.AnchoredPosition = new Vector2(position.X - anchorX * Layout.Width, position.Y + anchorY * Layout.Height);
+    }
+
+    /// <summary><see cref="Pin"/> for every direct child of a full-window layer.</summary>
+    internal static void PinChildren(GameObject layer, float anchorX, float anchorY)
+    {
+        foreach (var child in layer.Transform.Children.ToList()) Pin(child, anchorX, anchorY);
+    }
+
     internal static string Figure(object? value) =>
         value is int n ? n.ToString("N0", CultureInfo.InvariantCulture) : Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 
@@ -89,6 +112,7 @@ public static partial class UIInMainScene
         var x = (Layout.Width - w) / 2f;
         var y = (Layout.Usable - h) / 2f;
         var card = Panel("Card", panel.Transform, x, y, w, h, CardBack, 22f);
+        Pin(card, 0.5f, 0.5f);
         card.OutlineWidth = 4f;
         card.OutlineColor = UiBuild.Brass;
         card.RaycastTarget = true;
