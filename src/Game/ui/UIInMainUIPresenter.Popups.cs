@@ -105,12 +105,13 @@ public partial class UIInMainUIPresenter
 
     private void DoOkCloseEnterNamePanelClickHandler(UIEvent uiEvent)
     {
-        if (_context is null || string.IsNullOrEmpty(_context.KNameInput)) return;
+        // A name of spaces only would show as no name at all: the popup stays open as for an empty field.
+        if (_context is null || string.IsNullOrWhiteSpace(_context.KNameInput)) return;
         if (Session is { } session) session.PPOwnHadName = 1;
         _context.KShowEnterNamePopup = false;
         // The local name changes with the server's reply, not before.
         var country = Blackboard.OwnedPersonalDO.CountryISO.ToString(CultureInfo.InvariantCulture);
-        RequestUpdateUserData(_context.KNameInput, country, country);
+        RequestUpdateUserData(_context.KNameInput.Trim(), country, country);
     }
 
     /// <summary>Opens the rename popup when the player has never chosen a name; nothing calls it.</summary>

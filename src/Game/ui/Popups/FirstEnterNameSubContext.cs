@@ -16,7 +16,7 @@ public class FirstEnterNameSubContext : UISubContext
         set
         {
             kNameInputProperty.Value = value;
-            KIsShowInvaild = string.IsNullOrEmpty(value);
+            KIsShowInvaild = string.IsNullOrWhiteSpace(value);
         }
     }
 

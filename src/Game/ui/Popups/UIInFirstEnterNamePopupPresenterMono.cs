@@ -74,12 +74,13 @@ public class UIInFirstEnterNamePopupPresenterMono : Component
         AvatarJuxSetterMono?.SetHeadIcon(row?.IconSprite);
     }
 
-    public bool CheckInputNameValid() => !string.IsNullOrEmpty(_context?.KNameInput);
+    // A name of spaces only would show as no name at all, so it counts as empty.
+    public bool CheckInputNameValid() => !string.IsNullOrWhiteSpace(_context?.KNameInput);
 
     /// <summary>Stores the name and flag at once and sends them to the server, changed or not.</summary>
     public void DoCloseAvatarPanelClick()
     {
-        ActorName = _context?.KNameInput ?? "";
+        ActorName = _context?.KNameInput?.Trim() ?? "";
         var profile = Blackboard.OwnedPersonalDO;
         profile.CountryISO = _choice.CountryISO;
         profile.HeroName = ActorName;

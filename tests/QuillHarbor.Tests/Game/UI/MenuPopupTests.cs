@@ -74,6 +74,44 @@ public sealed class MenuPopupTests
         Assert.False(rig.Menu.IsShowingFirstEnterNamePopupPanelAuto);
     }
 
+    [Theory]
+    [InlineData("   ")]
+    [InlineData("\t ")]
+    public void A_first_name_of_blanks_only_is_refused_like_an_empty_one(string blank)
+    {
+        using var rig = new MenuRig(s => s.SetInt("[OwnGuide]", 1));
+        var vm = rig.Menu.UIInFirstEnterNamePopupPresenterMono!.Context!;
+        vm.SetValue(nameof(FirstEnterNameSubContext.KNameInput), blank);
+        Assert.True(vm.KIsShowInvaild);
+        vm.DoOkCloseFirstEnterNamePanelClick();
+        Assert.True(rig.Context.KShowFirstEnterNamePopup);
+        Assert.False(rig.Session.PPOwnFirstNameInited);
+    }
+
+    [Fact]
+    public void A_first_name_is_stored_without_its_surrounding_blanks()
+    {
+        using var rig = new MenuRig(s => s.SetInt("[OwnGuide]", 1));
+        var vm = rig.Menu.UIInFirstEnterNamePopupPresenterMono!.Context!;
+        vm.SetValue(nameof(FirstEnterNameSubContext.KNameInput), "  Ada Byron ");
+        vm.DoOkCloseFirstEnterNamePanelClick();
+        Assert.False(rig.Context.KShowFirstEnterNamePopup);
+        Assert.Equal("Ada Byron", Blackboard.OwnedPersonalDO.HeroName);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("    ")]
+    public void A_rename_to_blanks_only_keeps_the_rename_popup_open(string blank)
+    {
+        using var rig = new MenuRig(MenuRig.Returning);
+        rig.Context.DoOpenEnterNamePanelClickHandler();
+        rig.Context.KNameInput = blank;
+        rig.Context.DoOkCloseEnterNamePanelClickHandler();
+        Assert.True(rig.Context.KShowEnterNamePopup);
+        Assert.Equal(0, rig.Session.PPOwnHadName);
+    }
+
     [Fact]
     public void The_guest_login_without_network_opens_the_bad_network_notice_and_starts_no_login()
     {
