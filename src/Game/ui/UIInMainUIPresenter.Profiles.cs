@@ -50,13 +50,16 @@ public partial class UIInMainUIPresenter
     }
 
     /// <summary>
-    /// Fills and shows the own profile. Its gold is the stored gold: the profile reply carries coins only, and
-    /// showing them as gold told the player a wrong figure.
+    /// Fills and shows the own profile. Its chips, gold and cue are the stored ones, as the top bar and the store show
+    /// them: the server's copy lags behind rewards and purchases made since, and the reply carries no gold at all.
+    /// The games and wins are the server's.
     /// </summary>
     private void __ShowPersonalDataRank_ByNet(PersonalRankDO profile)
     {
-        var gold = Session?.PPOwnGold ?? 0;
-        Alive(UIInPersonalPopupPresenterMono)?.FillData(new PersonalDataDO(profile.coins, gold, profile.battles8Win, profile.battles8, profile.itemUsing));
+        var session = Session;
+        var figures = new PersonalDataDO(session?.PPOwnChip ?? profile.coins, session?.PPOwnGold ?? 0, profile.battles8Win, profile.battles8,
+            session?.PPOwnUsedCue ?? profile.itemUsing);
+        Alive(UIInPersonalPopupPresenterMono)?.FillData(figures);
         HideEffectsAndBanner();
         if (_context is not null) _context.KShowPersonalPopup = true;
     }

@@ -42,16 +42,22 @@ public sealed class MenuProfileTests
     }
 
     [Fact]
-    public async Task The_own_profile_shows_the_servers_coins_as_chips_and_the_stored_gold()
+    public async Task The_own_profile_shows_the_stored_chips_gold_and_cue_in_use_and_the_servers_games()
     {
-        var (server, rig) = await LoggedIn(s => s.SetInt("[OwnGlod]", 321));
+        var (server, rig) = await LoggedIn(s =>
+        {
+            s.SetInt("[OwnGlod]", 321);
+            s.SetInt("[OwnChip]", 864200);
+            s.SetInt("[OwnUsedCue]", 3);
+        });
         await using var _ = server;
         using var __ = rig;
         rig.Context.DoOpenPersonalPopupSubPanelClick();
         Assert.True(rig.StepUntil(() => rig.Context.KShowPersonalPopup));
         var vm = rig.Menu.UIInPersonalPopupPresenterMono!.Context!;
-        Assert.Equal(250000, vm.KChip);
+        Assert.Equal(864200, vm.KChip);
         Assert.Equal(321, vm.KGold);
+        Assert.Equal(Blackboard.StoreDataDO.GetDataByID(3)!.CueName, vm.KItemName);
         Assert.True(vm.KShowGold);
         Assert.Equal("52.50%", vm.KWinProportion);
         Assert.False(rig.Context.KShowEffectsAndBanner);
