@@ -58,4 +58,20 @@ public sealed class MenuWindowShapeTests
         var dim = popup.WorldRect;
         Assert.True(dim.XMin <= 0f && dim.YMin <= 0f && dim.XMax >= width && dim.YMax >= height, $"dimmer {dim} at {width} x {height}");
     }
+
+    [Fact]
+    public void The_top_bars_name_is_cut_at_the_edge_of_the_level_label_and_never_wraps()
+    {
+        using var rig = OpenAt(1280, 720);
+        var bar = rig.World.AllComponents.OfType<RectTransform>().Single(r => r.GameObject.Name == "TopBar");
+        var texts = bar.GameObject.GetComponentsInChildren<Text>(true).ToList();
+        var name = texts.Single(t => t.GameObject.Name == "Text_Name_Value");
+        var lv = texts.Single(t => t.Content == "LV").GameObject.RectTransform!.WorldRect;
+        name.Content = "Marta Renamed Longername";
+        rig.Host.StepFrames(1);
+        var box = name.GameObject.RectTransform!.Parent!.GameObject;
+        Assert.NotNull(box.GetComponent<RectMask>());
+        Assert.True(box.RectTransform!.WorldRect.XMax <= lv.XMin, $"name box {box.RectTransform.WorldRect} runs under LV {lv}");
+        Assert.False(name.Wrap);
+    }
 }
