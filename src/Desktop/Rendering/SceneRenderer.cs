@@ -30,7 +30,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Camera> _cameras = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> _opaque = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = [];
+    private readonly List<LineRenderer> _lines = [];
     private readonly List<Vector3> _points = [];
+    private Rl.Color? _pendingColour;
     private bool _disposed;
 
     public SceneRenderer(EngineLog log)
@@ -49,8 +51,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var width = Math.Max(1, Raylib.GetScreenWidth());
         var height = Math.Max(1, Raylib.GetScreenHeight());
         SortCameras(world.Renderables.Cameras);
-        if (_cameras.Count == 0) Raylib.ClearBackground(Rl.Color.Black);
+        _pendingColour = _cameras.Count == 0 ? Rl.Color.Black : null;
         foreach (var camera in _cameras) DrawCamera(world, camera, width / (float)height);
+        // A colour clear no camera drew over still shows. A depth clear left over is dropped: nothing after
+        // the 3D pass tests depth, and each frame's first drawing camera clears it again.
+        if (_pendingColour is { } colour) GlClear.Buffers(colour);
         _meshes.EndFrame();
         _textures.EndFrame();
     }
@@ -70,26 +75,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawCamera(World world, Camera camera, float aspect)
     {
-        Clear(camera);
+        // A camera's clear waits until something is drawn: a camera that sees nothing (the UI's, or one kept
+        // for its background) then costs nothing, and a colour clear the next camera would cover is not made.
+        // On a software rasteriser each clear is a pass over the whole screen.
+        if (camera.ClearFlags == CameraClearFlags.SolidColor) _pendingColour = RaylibColors.From(camera.BackgroundColor.WithAlpha(1f));
         var eye = camera.Transform.Position;
+        if (!Collect(world, camera, eye)) return;
+        GlClear.Buffers(_pendingColour);
+        _pendingColour = null;
+
         Raylib.BeginMode3D(new Rl.Camera3D(eye, eye + camera.Transform.Forward, Vector3.UnitY, 60f, Rl.CameraProjection.Perspective));
         // BeginMode3D only opens the pass (and saves the 2D projection); the camera's own matrices replace its.
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.GetProjectionMatrix(aspect)));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
         SetLight(world, eye);
 
-        _opaque.Clear();
-        _transparent.Clear();
-        var renderers = world.Renderables.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (r is not MeshRenderer { Mesh: { } } mr || !camera.SeesLayer(r.GameObject.Layer)) continue;
-            // By the centre of the mesh's bounds, not of its object: merged still meshes all sit at the origin.
-            if (!_meshes.TryGet(mr.Mesh, out _, out var centre)) continue;
-            var distance = Vector3.DistanceSquared(eye, Vector3.Transform(centre, mr.Transform.LocalToWorldMatrix()));
-            (mr.Material is { Transparent: true } ? _transparent : _opaque).Add((distance, mr));
-        }
         // Software rasterisers pay for every shaded fragment: near meshes first let the depth test reject
         // what lies behind them (the floor and the table's body under the cloth) before it is shaded.
         // Transparent meshes are ordered by the same centres, far to near.
@@ -103,21 +103,33 @@ internal sealed unsafe class SceneRenderer : IDisposable
             foreach (var (_, mr) in _transparent) DrawMesh(mr);
             Rlgl.EnableDepthMask();
         }
-        DrawLines(world, camera, eye);
+        DrawLines(camera, eye);
         Raylib.EndMode3D();
     }
 
-    private static void Clear(Camera camera)
+    /// <summary>Gathers what the camera sees into the opaque, transparent and line lists; false when it sees nothing.</summary>
+    private bool Collect(World world, Camera camera, Vector3 eye)
     {
-        if (camera.ClearFlags == CameraClearFlags.SolidColor)
+        _opaque.Clear();
+        _transparent.Clear();
+        _lines.Clear();
+        var renderers = world.Renderables.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
-            Raylib.ClearBackground(RaylibColors.From(camera.BackgroundColor.WithAlpha(1f)));
-            return;
+            var r = renderers[i];
+            if (!camera.SeesLayer(r.GameObject.Layer)) continue;
+            if (r is LineRenderer line)
+            {
+                if (line.PositionCount >= 2) _lines.Add(line);
+                continue;
+            }
+            if (r is not MeshRenderer { Mesh: { } } mr) continue;
+            // By the centre of the mesh's bounds, not of its object: merged still meshes all sit at the origin.
+            if (!_meshes.TryGet(mr.Mesh, out _, out var centre)) continue;
+            var distance = Vector3.DistanceSquared(eye, Vector3.Transform(centre, mr.Transform.LocalToWorldMatrix()));
+            (mr.Material is { Transparent: true } ? _transparent : _opaque).Add((distance, mr));
         }
-        // Clearing with colour writes masked off clears the depth alone, so this camera draws over the last.
-        Rlgl.ColorMask(false, false, false, false);
-        Raylib.ClearBackground(Rl.Color.Black);
-        Rlgl.ColorMask(true, true, true, true);
+        return _opaque.Count + _transparent.Count + _lines.Count > 0;
     }
 
     private void SetLight(World world, Vector3 eye)
@@ -145,24 +157,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawMesh(gpu, drawMaterial, Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix()));
     }
 
-    private void DrawLines(World world, Camera camera, Vector3 eye)
+    private void DrawLines(Camera camera, Vector3 eye)
     {
-        var any = false;
-        var renderers = world.Renderables.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (r is not LineRenderer line || line.PositionCount < 2 || !camera.SeesLayer(r.GameObject.Layer)) continue;
-            if (!any)
-            {
-                // A band's corners run either way round depending on the view, so neither side may be culled.
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.DisableBackfaceCulling();
-                any = true;
-            }
-            DrawLine(line, camera, eye);
-        }
-        if (!any) return;
+        if (_lines.Count == 0) return;
+        // A band's corners run either way round depending on the view, so neither side may be culled.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var line in _lines) DrawLine(line, camera, eye);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
