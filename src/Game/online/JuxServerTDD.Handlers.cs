@@ -199,7 +199,11 @@ public partial class JuxServerTDD
         foreach (var r in rows)
         {
             var item = new RankItemData(r.Text("nickname"), r.Text("avatar"), r.Int("rank_id"),
-                score ? r.Int("week_credits") : 0, score ? 0 : r.Int("coins"), r.Text("game_id"));
+                score ? r.Int("week_credits") : 0, score ? 0 : r.Int("coins"), r.Text("game_id"))
+            {
+                ScoreGiven = score,
+                CoinsGiven = !score,
+            };
             result.RankItemDatas.Add(item);
             if (item.GameID == own) mine = item;
         }

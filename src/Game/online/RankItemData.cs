@@ -8,6 +8,10 @@ public class RankItemData
     public int coins;
     public string GameID;
 
+    // A ranking page carries only the figure it ranks by; the other is no figure at all rather than a zero.
+    public bool ScoreGiven = true;
+    public bool CoinsGiven = true;
+
     public RankItemData(string name, string avatar, int rank, int score, int coins, string gameId)
     {
         Name = name;

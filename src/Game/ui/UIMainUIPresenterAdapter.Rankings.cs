@@ -110,7 +110,7 @@ public partial class UIMainUIPresenterAdapter
             > 100 => RankItemDataDO.ECup.None,
             _ => RankItemDataDO.ECup.Other,
         };
-        var display = new RankItemDataDO(cup, mine is not null && row.Rank == mine.Rank);
+        var display = new RankItemDataDO(cup, mine is not null && row.Rank == mine.Rank) { ShowRankLv = row.ScoreGiven, ShowChip = row.CoinsGiven };
         display.SetData(__AvatarToISO(row.Avatar), row.Rank, row.Score, row.Name, row.coins);
         return new RankItemCombineData(display, row);
     }

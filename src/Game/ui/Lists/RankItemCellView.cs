@@ -34,8 +34,8 @@ public class RankItemCellView : ListRowView
                 break;
         }
         if (w.ISOImage is not null) w.ISOImage.Sprite = d.ISOSprite;
-        if (w.RankLvText is not null) w.RankLvText.Content = d.RankLv.ToString(CultureInfo.InvariantCulture);
-        if (w.ChipText is not null) w.ChipText.Content = d.ActorChip.ToString(CultureInfo.InvariantCulture);
+        if (w.RankLvText is not null) w.RankLvText.Content = d.ShowRankLv ? d.RankLv.ToString(CultureInfo.InvariantCulture) : "";
+        if (w.ChipText is not null) w.ChipText.Content = d.ShowChip ? d.ActorChip.ToString(CultureInfo.InvariantCulture) : "";
         if (w.ActorNameText is not null) w.ActorNameText.Content = d.ActorName;
     }
 

@@ -23,6 +23,10 @@ public class RankItemDataDO
     public string ActorName = "";
     public int ActorChip;
 
+    // A figure the server did not give is left blank instead of reading as a zero.
+    public bool ShowRankLv = true;
+    public bool ShowChip = true;
+
     public RankItemDataDO(ECup cup, bool isMine)
     {
         Cup = cup;

@@ -60,6 +60,11 @@ public sealed class MenuRankingTests
         Assert.Equal(RankItemDataDO.ECup.One, rows[0].RankItemDataDO.Cup);
         Assert.Same(rig.Session.GetOwnIsopSprite(203), rows[0].RankItemDataDO.ISOSprite);
         Assert.Equal(RankItemDataDO.ECup.None, rows[1].RankItemDataDO.Cup);
+        // The score page gives no coins: that column stays blank instead of showing a zero for everyone.
+        rig.Host.StepFrames(2);
+        var shown = rig.World.AllComponents.OfType<RankItemJuxSetterMono>()
+            .Single(w => w.GameObject.ActiveInHierarchy && ReferenceEquals(w.RankItemCellView?.Data, rows[0]));
+        Assert.Equal(("900", ""), (shown.RankLvText!.Content, shown.ChipText!.Content));
         Assert.Equal(Blackboard.OwnedPersonalDO.HeroName, rig.Menu.HeroRankContentSetterMono!.HeroName!.Content);
 
         var waits = rig.Record<ChangeLoadingWaitUIMessage>();
