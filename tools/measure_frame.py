@@ -6,17 +6,28 @@ Run from the repository root after `dotnet build QuillHarbor.slnx -c Release`:
     python3 tools/measure_frame.py                       # the match table and the reference scene
     python3 tools/measure_frame.py --scene ComputerTable --seconds 10 --warmup 12
     python3 tools/measure_frame.py --quick                # one short information line (CI)
+    python3 tools/measure_frame.py --command "/usr/games/foobillardplus --geometry 1280x720" \
+        --input "mousemove 640 400 click 1"                # another program, beside the match table
 
 Each scene is started in its own window under Xvfb (a fresh `xvfb-run -a`, so runs never share a
 display), left to settle for the warm-up, then sampled over the measuring time: the game process's CPU
 from /proc/PID/stat (every thread, so Mesa's software rasteriser is counted), the X server's beside it,
 and the frame count the game prints with --stats. "fpcs" is frames per core-second of the game process:
 the budget of 60 fps on at most 1.5 cores is 40 fpcs. Only the standard library is used.
+
+A program given with --command is measured the same way, in the same rounds, except for its frame rate:
+it prints no frame count, so it is run with Mesa's GALLIUM_HUD=fps writing its frame rate to a file
+(GALLIUM_HUD_DUMP_DIR; Mesa's gallium drivers such as llvmpipe only), and the fps is the mean of the values
+written while it is sampled. The HUD draws a small graph in a corner, which costs that program a little.
+--input runs xdotool on the program's display once its window is up (before the warm-up ends), to get
+past a title screen or to size its window to the screen.
 """
 
 import argparse
+import getpass
 import os
 import queue
+import shlex
 import signal
 import subprocess
 import sys
@@ -149,15 +160,109 @@ def measure(game_dll, scene, size, warmup, seconds, extra, data_dir):
             result["server_cores"] = (server1 - server0) / (wall1 - wall0)
         return result
     finally:
-        try:
-            os.killpg(process.pid, signal.SIGTERM)
-        except ProcessLookupError:
-            pass
-        try:
-            process.wait(10)
-        except subprocess.TimeoutExpired:
-            os.killpg(process.pid, signal.SIGKILL)
-            process.wait()
+        stop(process)
+
+
+def stop(process):
+    """Ends the window's whole session: xvfb-run, the X server and the program under it."""
+    try:
+        os.killpg(process.pid, signal.SIGTERM)
+    except ProcessLookupError:
+        pass
+    try:
+        process.wait(10)
+    except subprocess.TimeoutExpired:
+        os.killpg(process.pid, signal.SIGKILL)
+        process.wait()
+
+
+def hud_frame_rates(dump_dir):
+    """The frame rates Mesa's HUD has written so far, one a line, oldest first."""
+    try:
+        with open(os.path.join(dump_dir, "fps")) as f:
+            return [float(value) for value in f.read().split()]
+    except (OSError, ValueError):
+        return []
+
+
+def x_environment(pid):
+    """DISPLAY and XAUTHORITY as xvfb-run gave them to the program, so xdotool may talk to its server."""
+    try:
+        with open(f"/proc/{pid}/environ", "rb") as f:
+            pairs = [entry.decode(errors="replace").split("=", 1) for entry in f.read().split(b"\0") if b"=" in entry]
+    except OSError:
+        return {}
+    return {key: value for key, value in pairs if key in ("DISPLAY", "XAUTHORITY")}
+
+
+def xdotool(x_env, words, env):
+    """Runs xdotool on the program's display; False when it fails or is not installed."""
+    try:
+        done = subprocess.run(["xdotool"] + words, env=dict(env, **x_env), stdout=subprocess.PIPE,
+                              stderr=subprocess.DEVNULL, stdin=subprocess.DEVNULL, timeout=10, text=True)
+    except (OSError, subprocess.TimeoutExpired):
+        return False
+    return done.returncode == 0
+
+
+def measure_command(command, size, warmup, seconds, inputs, data_dir):
+    """Measures another program's window: CPU from /proc, frame rate from Mesa's HUD file."""
+    width, height = size
+    words = shlex.split(command)
+    dump_dir = os.path.join(data_dir, f"hud-{time.monotonic_ns()}")
+    home = os.path.join(dump_dir, "home")
+    os.makedirs(dump_dir, exist_ok=True)
+    os.makedirs(home, exist_ok=True)
+    # A program keeps its settings under HOME: a fresh one for every run keeps the player's own settings
+    # out of the figures and makes every run start alike. Some programs refuse to start without USER.
+    env = dict(os.environ, GALLIUM_HUD="fps", GALLIUM_HUD_DUMP_DIR=dump_dir, HOME=home)
+    env.setdefault("USER", getpass.getuser())
+    args = ["xvfb-run", "-a", "-s", f"-screen 0 {width}x{height}x24"] + words
+    process = subprocess.Popen(args, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL, stdin=subprocess.DEVNULL,
+                               env=env, start_new_session=True)
+    result = {"scene": os.path.basename(words[0])}
+    try:
+        start = time.monotonic()
+        server = find(process.pid, lambda c: c.startswith("Xvfb"), 5)
+        program = find(process.pid, lambda c: c.split(" ")[0] == words[0], 20)
+        if server is None or program is None:
+            result["error"] = "the program did not start"
+            return result
+        x_env = x_environment(program)
+        deadline = start + warmup
+        while "DISPLAY" in x_env and time.monotonic() < deadline and not xdotool(x_env, ["search", "--onlyvisible", "--name", "."], env):
+            time.sleep(0.2)
+        for line in inputs:
+            time.sleep(1.0)
+            if "DISPLAY" not in x_env or not xdotool(x_env, shlex.split(line), env):
+                result["error"] = f"xdotool {line} failed"
+                return result
+        time.sleep(max(0.0, deadline - time.monotonic()))
+        # The program's own helpers (a wrapper script, a sound server it starts) count with it.
+        tree = [program] + children(program)
+        rates0 = len(hud_frame_rates(dump_dir))
+        cpu0 = sum(cpu_seconds(p) or 0.0 for p in tree)
+        server0 = cpu_seconds(server)
+        wall0 = time.monotonic()
+        time.sleep(seconds)
+        rates = hud_frame_rates(dump_dir)[rates0:]
+        cpu1 = sum(cpu_seconds(p) or 0.0 for p in tree)
+        server1 = cpu_seconds(server)
+        wall1 = time.monotonic()
+        if cpu_seconds(program) is None:
+            result["error"] = "the program stopped while it was measured"
+            return result
+        if not rates:
+            result["error"] = "no frame rate: Mesa's HUD wrote nothing (not a gallium driver?)"
+            return result
+        fps = sum(rates) / len(rates)
+        cores = (cpu1 - cpu0) / (wall1 - wall0)
+        result.update(fps=fps, cores=cores, fpcs=fps / cores if cores > 0 else float("inf"))
+        if server0 is not None and server1 is not None:
+            result["server_cores"] = (server1 - server0) / (wall1 - wall0)
+        return result
+    finally:
+        stop(process)
 
 
 def checkout_name(game_dll):
@@ -181,6 +286,20 @@ def line(result, size, label):
     return text
 
 
+class CommandAction(argparse.Action):
+    """Collects --command lines, each with the --input lines that follow it."""
+
+    def __call__(self, parser, namespace, value, option_string=None):
+        commands = list(getattr(namespace, self.dest) or [])
+        if option_string == "--command":
+            commands.append((value, []))
+        elif not commands:
+            parser.error("--input belongs to a --command given before it")
+        else:
+            commands[-1][1].append(value)
+        setattr(namespace, self.dest, commands)
+
+
 def main():
     parser = argparse.ArgumentParser(description=__doc__.split("\n")[0])
     parser.add_argument("--scene", action="append", help="scene to measure (repeatable); default PassAndPlayTable (the match table from its first frame) and DesktopTest")
@@ -190,6 +309,10 @@ def main():
                         help="path of a built QuillHarbor.dll to measure (repeatable, to compare builds in one run)")
     parser.add_argument("--rounds", type=int, default=1, help="measure every scene and build this many times, interleaved")
     parser.add_argument("--quick", action="store_true", help="one short run of the pass-and-play match table (for CI)")
+    parser.add_argument("--command", action=CommandAction, dest="commands", default=[], metavar="LINE",
+                        help="another program to measure beside the game, as a command line (repeatable)")
+    parser.add_argument("--input", action=CommandAction, dest="commands", metavar="ARGS",
+                        help="xdotool arguments for the --command before it, run on its display after its window opens (repeatable, in order)")
     parser.add_argument("game_args", nargs="*", help="further options for the game, after --")
     options = parser.parse_args()
     games = options.game or [GAME]
@@ -206,6 +329,9 @@ def main():
                 label = f"[{checkout_name(game)}] " if len(games) > 1 else ""
                 result = measure(game, scene, WINDOW, warmup, seconds, options.game_args, data_dir)
                 print("measure: " + line(result, WINDOW, label), flush=True)
+        for command, inputs in options.commands:
+            result = measure_command(command, WINDOW, warmup, seconds, inputs, data_dir)
+            print("measure: " + line(result, WINDOW, "[command] "), flush=True)
     return 0
 
 
