@@ -14,8 +14,19 @@ public sealed record GameServerSettings
     /// <summary>The settings the running game reads; the host sets them before the launch scene loads.</summary>
     public static GameServerSettings Current { get; set; } = None;
 
+    private readonly string _address = "";
+
     /// <summary>The server's origin (scheme, host, port), without a trailing slash; empty when there is none.</summary>
-    public string Address { get; init; } = "";
+    public string Address
+    {
+        get => _address;
+        init
+        {
+            _address = value;
+            // Worked out once here: the network check asks it every frame, and parsing the address allocates.
+            IsLoopback = IsLoopbackAddress(value);
+        }
+    }
 
     /// <summary>The server's RSA public key as PEM text (a public-key block).</summary>
     public string PublicKeyPem { get; init; } = "";
@@ -46,7 +57,7 @@ public sealed record GameServerSettings
     public bool CanSend => !Offline && Address.Length > 0 && PublicKeyPem.Length > 0 && Iv.Length > 0;
 
     /// <summary>True when the server is on this machine, which needs no network to reach.</summary>
-    public bool IsLoopback => IsLoopbackAddress(Address);
+    public bool IsLoopback { get; private init; }
 
     /// <summary>Whether <paramref name="address"/> names a host on this machine (localhost or a loopback IP).</summary>
     public static bool IsLoopbackAddress(string address)

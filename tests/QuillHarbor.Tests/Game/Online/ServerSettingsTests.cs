@@ -60,7 +60,16 @@ public sealed class ServerSettingsTests
         Assert.Equal("0123456789012345", settings.Iv);
         Assert.True(settings.CanSend);
         Assert.True(settings.IsLoopback);
-        Assert.Equal("https://game.example.com", settings.WithAddress("https://game.example.com/", out _)!.Address);
+        var moved = settings.WithAddress("https://game.example.com/", out _)!;
+        Assert.Equal("https://game.example.com", moved.Address);
+        // The loopback answer follows the address through a copy with another one.
+        Assert.False(moved.IsLoopback);
+        Assert.True(moved.WithAddress("http://localhost:4000", out _)!.IsLoopback);
+        Assert.False(GameServerSettings.None.IsLoopback);
+        // The network check asks it every frame, so the answer is kept, not worked out from the text each time.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) Assert.True(settings.IsLoopback);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Null(settings.WithAddress("http://game.example.com", out error));
         Assert.Contains("https://", error, StringComparison.Ordinal);
     }
