@@ -8,6 +8,7 @@ namespace QuillHarbor.Engine;
 public abstract class Binding
 {
     private Action<object?>? _listener;
+    private IObservableProperty? _typedSource;
 
     public string Path { get; set; } = "";
 
@@ -20,13 +21,21 @@ public abstract class Binding
         Source = vm;
         if (ListensToSource)
         {
-            _listener = OnSourceChanged;
-            if (!vm.AddListener(Path, _listener))
+            if (vm.FindProperty(Path) is { } property && ListenTyped(property))
             {
-                (World.CurrentOrNull?.Log)?.Warning($"Binding: {vm.GetType().Name} has no bound value '{Path}'.");
-                _listener = null;
+                _typedSource = property;
+                OnSourceChanged(property.BoxedValue);
             }
-            else OnSourceChanged(vm.GetValue(Path));
+            else
+            {
+                _listener = OnSourceChanged;
+                if (!vm.AddListener(Path, _listener))
+                {
+                    (World.CurrentOrNull?.Log)?.Warning($"Binding: {vm.GetType().Name} has no bound value '{Path}'.");
+                    _listener = null;
+                }
+                else OnSourceChanged(vm.GetValue(Path));
+            }
         }
         OnAttached();
     }
@@ -35,9 +44,21 @@ public abstract class Binding
     {
         if (Source is null) return;
         OnDetached();
+        if (_typedSource is not null) StopListeningTyped(_typedSource);
         if (_listener is not null) Source.RemoveListener(Path, _listener);
+        _typedSource = null;
         _listener = null;
         Source = null;
+    }
+
+    /// <summary>
+    /// Listens to the value's own typed change event when the binding takes exactly its type, so a number
+    /// set every frame (a clock, a slider) reaches its widget without a box per change; false to listen boxed.
+    /// </summary>
+    private protected virtual bool ListenTyped(IObservableProperty property) => false;
+
+    private protected virtual void StopListeningTyped(IObservableProperty property)
+    {
     }
 
     /// <summary>False for bindings that only call into the view-model (commands).</summary>

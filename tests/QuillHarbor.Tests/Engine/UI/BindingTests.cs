@@ -102,6 +102,30 @@ public sealed class BindingTests
     }
 
     [Fact]
+    public void A_number_changed_every_frame_reaches_its_slider_without_allocating()
+    {
+        using var ui = new UiTestScene();
+        var holder = ui.CanvasObject.AddComponent<BindingHolder>();
+        var slider = ui.Panel("Clock", Vector2.Zero, new Vector2(400, 40)).AddComponent<Slider>();
+        holder.BindSlider("KVolume", slider, twoWay: false);
+        var vm = new MenuModel();
+        holder.ViewModel = vm;
+        vm.KVolume = 0.01f;
+
+        // A turn clock sets its value every frame: the change must not box the number on its way to the widget.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) vm.KVolume = i / 100f;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0.99f, slider.Value, 3);
+        Assert.Equal(0, allocated);
+
+        holder.ViewModel = null;
+        Assert.Equal(0, vm.ListenerCount);
+        vm.KVolume = 0.5f;
+        Assert.Equal(0.99f, slider.Value, 3);
+    }
+
+    [Fact]
     public void Destroying_the_holder_unbinds_every_widget_and_a_new_view_model_moves_the_bindings()
     {
         using var ui = new UiTestScene();
