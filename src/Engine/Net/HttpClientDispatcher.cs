@@ -6,5 +6,9 @@ namespace QuillHarbor.Engine;
 /// </summary>
 public sealed class HttpClientDispatcher : Component
 {
-    protected internal override void Update() => World.MainThread.RunPending(e => World.Log.Exception(e, "Running a completion on the main thread"));
+    // Made once: a lambda over this component would be a new delegate every frame.
+    private Action<Exception>? _onError;
+
+    protected internal override void Update() =>
+        World.MainThread.RunPending(_onError ??= e => World.Log.Exception(e, "Running a completion on the main thread"));
 }

@@ -8,16 +8,21 @@ namespace QuillHarbor.Engine;
 /// </summary>
 public sealed class LineRenderer : Renderer
 {
+    // The points are the first _count of the buffer, which only grows: the guide lines are emptied and
+    // refilled every aiming frame, and a new array each time would be garbage every frame.
     private Vector3[] _positions = [];
+    private int _count;
 
     /// <summary>The number of points; growing the list adds points at the origin.</summary>
     public int PositionCount
     {
-        get => _positions.Length;
+        get => _count;
         set
         {
             var n = Math.Max(0, value);
-            if (n != _positions.Length) Array.Resize(ref _positions, n);
+            if (n > _positions.Length) Array.Resize(ref _positions, n);
+            if (n > _count) Array.Clear(_positions, _count, n - _count);
+            _count = n;
         }
     }
 
@@ -52,24 +57,32 @@ public sealed class LineRenderer : Renderer
         }
     }
 
-    public Vector3 GetPosition(int index) => _positions[index];
+    public Vector3 GetPosition(int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)index, (uint)_count, nameof(index));
+        return _positions[index];
+    }
 
     /// <summary>Moves one point; an index outside the list is ignored (and logged), as the list may have been shortened.</summary>
     public void SetPosition(int index, Vector3 position)
     {
-        if ((uint)index >= (uint)_positions.Length)
+        if ((uint)index >= (uint)_count)
         {
-            World.Log.Warning(FormattableString.Invariant($"LineRenderer on '{Name}': point {index} is outside its {_positions.Length} points."));
+            World.Log.Warning(FormattableString.Invariant($"LineRenderer on '{Name}': point {index} is outside its {_count} points."));
             return;
         }
         _positions[index] = position;
     }
 
     /// <summary>Replaces every point (and the count).</summary>
-    public void SetPositions(ReadOnlySpan<Vector3> positions) => _positions = positions.ToArray();
+    public void SetPositions(ReadOnlySpan<Vector3> positions)
+    {
+        PositionCount = positions.Length;
+        positions.CopyTo(_positions);
+    }
 
     /// <summary>The points as given (world or local, per <see cref="UseWorldSpace"/>).</summary>
-    public ReadOnlySpan<Vector3> Positions => _positions;
+    public ReadOnlySpan<Vector3> Positions => _positions.AsSpan(0, _count);
 
     /// <summary>The points in world space.</summary>
     public void GetWorldPositions(List<Vector3> into)
@@ -77,10 +90,10 @@ public sealed class LineRenderer : Renderer
         into.Clear();
         if (UseWorldSpace)
         {
-            into.AddRange(_positions);
+            into.AddRange(Positions);
             return;
         }
         var m = Transform.LocalToWorldMatrix();
-        foreach (var p in _positions) into.Add(Vector3.Transform(p, m));
+        foreach (var p in Positions) into.Add(Vector3.Transform(p, m));
     }
 }

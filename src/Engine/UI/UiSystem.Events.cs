@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace QuillHarbor.Engine;
@@ -132,25 +133,42 @@ public sealed partial class UiSystem
     {
         for (var t = go?.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
-                if (c is T && c.IsActiveAndEnabled) return t.GameObject;
+            // By index: a drag asks this every frame, and enumerating through the interface allocates.
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is T && components[i].IsActiveAndEnabled) return t.GameObject;
         }
         return null;
     }
 
     private void Execute<T>(GameObject go, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
-        foreach (var c in go.Components.ToArray())
+        // A handler may add or remove components, so the walk is over a copy; a pooled one, as a drag calls
+        // this every frame.
+        var components = go.Components;
+        var count = components.Count;
+        var copy = ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            if (c is not T handler || !c.IsActiveAndEnabled) continue;
-            try
+            for (var i = 0; i < count; i++) copy[i] = components[i];
+            for (var i = 0; i < count; i++)
             {
-                call(handler, data);
+                var c = copy[i];
+                if (c is not T handler || !c.IsActiveAndEnabled) continue;
+                try
+                {
+                    call(handler, data);
+                }
+                catch (Exception e)
+                {
+                    _world.Log.Exception(e, $"{c.GetType().Name}.{typeof(T).Name} on '{go.Name}'");
+                }
             }
-            catch (Exception e)
-            {
-                _world.Log.Exception(e, $"{c.GetType().Name}.{typeof(T).Name} on '{go.Name}'");
-            }
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            ArrayPool<Component>.Shared.Return(copy);
         }
     }
 }

@@ -35,9 +35,12 @@ public class CueSightCut : Component
     public float TipRadius = CueRigBuilder.CueTipRadius;
     public float ButtRadius = CueRigBuilder.CueButtRadius;
 
-    // One model per tenth of a unit of drawn length, made when first needed: the cut stick keeps the taper
-    // of the whole one, so its cut end is no thicker than the cue is there.
-    private readonly Dictionary<int, Mesh> _models = [];
+    // One model per tenth of a unit of drawn length: the cut stick keeps the taper of the whole one, so its cut
+    // end is no thicker than the cue is there. Every length is made at once, the first time a cue of this shape
+    // is drawn, and shared by every match after: made one by one as the camera first met each length, they were
+    // garbage and a GPU upload in the middle of aiming and rolling.
+    private static readonly Dictionary<(float Tip, float Butt, float Length), Mesh[]> SharedModels = [];
+    private Mesh[]? _models;
 
     // The see-through copy of each cue material, and the copies themselves, to tell them from the cue's own.
     private readonly Dictionary<Material, Material> _seeThrough = [];
@@ -79,14 +82,28 @@ public class CueSightCut : Component
 
     private void Draw(float drawn)
     {
+        var models = _models ??= ModelsFor(TipRadius, ButtRadius, Length);
         var tenths = (int)MathF.Floor(MathF.Max(drawn, ShortestDrawn) / Step + 1e-3f);
-        if (!_models.TryGetValue(tenths, out var model))
-        {
-            var length = tenths >= (int)MathF.Round(Length / Step) ? Length : MathF.Max(tenths * Step, ShortestDrawn);
-            model = CueStickMesh.Create(TipRadius, TipRadius + (ButtRadius - TipRadius) * length / Length, length);
-            _models[tenths] = model;
-        }
+        var model = models[Math.Clamp(tenths, 0, models.Length - 1)];
         if (Renderer!.Mesh != model) Renderer.Mesh = model;
+    }
+
+    /// <summary>The cut models of a cue of this shape, by tenths of drawn length; the last is the whole cue.</summary>
+    private static Mesh[] ModelsFor(float tipRadius, float buttRadius, float length)
+    {
+        lock (SharedModels)
+        {
+            if (SharedModels.TryGetValue((tipRadius, buttRadius, length), out var models)) return models;
+            var whole = Math.Max(0, (int)MathF.Round(length / Step));
+            models = new Mesh[whole + 1];
+            for (var tenths = 0; tenths <= whole; tenths++)
+            {
+                var drawn = tenths == whole ? length : MathF.Max(tenths * Step, ShortestDrawn);
+                models[tenths] = CueStickMesh.Create(tipRadius, tipRadius + (buttRadius - tipRadius) * drawn / length, drawn);
+            }
+            SharedModels[(tipRadius, buttRadius, length)] = models;
+            return models;
+        }
     }
 
     /// <summary>

@@ -224,7 +224,14 @@ public partial class ActorFSM : Component
         if (id <= 0 || id > 15) return true;
         var group = session.RoleLogicRT.GetCurPlayController()?.BallType ?? EBallType.Error;
         // The shooter's remaining balls plus the 8: only the 8 once the group is cleared.
-        var groupLeft = session.RemindersBalls.Exists(b => BallIds.GroupOf(b) == group);
+        var groupLeft = false;
+        // A loop, not a predicate over the group: a new aimed ball is judged at once, and a closure is garbage.
+        foreach (var b in session.RemindersBalls)
+        {
+            if (BallIds.GroupOf(b) != group) continue;
+            groupLeft = true;
+            break;
+        }
         return group switch
         {
             EBallType.CacheNone => id != BallIds.Black8,

@@ -57,6 +57,16 @@ public sealed class RenderablesTests
         line.PositionCount = 3;
         Assert.Equal(Vector3.Zero, line.GetPosition(2));
         Assert.Equal(new Vector3(0f, 0f, 2f), line.GetPosition(1));
+
+        // A shortened line forgets the points it dropped: grown again, they start at the origin.
+        line.PositionCount = 1;
+        Assert.Equal(1, line.Positions.Length);
+        line.SetPosition(1, Vector3.One);
+        Assert.True(host.Log.Contains(LogLevel.Warning, "point 1 is outside its 1 points"));
+        line.PositionCount = 2;
+        Assert.Equal(Vector3.Zero, line.GetPosition(1));
+        line.SetPositions([Vector3.One]);
+        Assert.Equal([Vector3.One], line.Positions.ToArray());
     }
 
     [Fact]
