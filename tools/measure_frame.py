@@ -119,6 +119,8 @@ def measure(game_dll, scene, size, warmup, seconds, extra, data_dir):
         first_frame = None
         latest = None
         allocations = []
+        main_allocations = []
+        uploads = []
 
         def drain(until):
             nonlocal first_frame, latest
@@ -135,6 +137,9 @@ def measure(game_dll, scene, size, warmup, seconds, extra, data_dir):
                     latest = (int(parts[1]), float(parts[2]))
                     if len(parts) > 3:
                         allocations.append(int(parts[3]))
+                    if len(parts) > 5:
+                        main_allocations.append(int(parts[4]))
+                        uploads.append(int(parts[5]))
 
         drain(time.monotonic() + warmup)
         if latest is None:
@@ -144,6 +149,8 @@ def measure(game_dll, scene, size, warmup, seconds, extra, data_dir):
         cpu0, server0 = cpu_seconds(game), cpu_seconds(server) if server else None
         wall0 = time.monotonic()
         allocations.clear()
+        main_allocations.clear()
+        uploads.clear()
         drain(wall0 + seconds)
         frames1, clock1 = latest
         cpu1, server1 = cpu_seconds(game), cpu_seconds(server) if server else None
@@ -156,6 +163,9 @@ def measure(game_dll, scene, size, warmup, seconds, extra, data_dir):
         result.update(fps=fps, cores=cores, fpcs=fps / cores if cores > 0 else float("inf"), first_frame=first_frame)
         if allocations:
             result["alloc"] = sum(allocations) / len(allocations)
+        if main_allocations:
+            result["main_alloc"] = sum(main_allocations) / len(main_allocations)
+            result["uploads"] = sum(uploads)
         if server0 is not None and server1 is not None:
             result["server_cores"] = (server1 - server0) / (wall1 - wall0)
         return result
@@ -281,6 +291,8 @@ def line(result, size, label):
         text += f" (X server {result['server_cores']:.2f} cores)"
     if "alloc" in result:
         text += f"; {result['alloc']:.0f} B allocated a frame"
+        if "main_alloc" in result:
+            text += f" ({result['main_alloc']:.0f} B on the main thread), {result['uploads']} GPU uploads"
     if result.get("first_frame") is not None:
         text += f"; first frame {result['first_frame']:.2f} s after start"
     return text

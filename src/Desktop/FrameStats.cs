@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
+using QuillHarbor.Desktop.Rendering;
 
 namespace QuillHarbor.Desktop;
 
 /// <summary>
 /// The window's frame counter for outside measurement: the time from the process start to the first shown
-/// frame, then the running frame count once a second with the bytes the process allocated per frame in that
-/// second, one line each on standard output.
+/// frame, then once a second a line with the running frame count, the bytes the process (every thread) and the
+/// main thread allocated per frame in that second, and the meshes and textures sent to the GPU in it.
 /// </summary>
 internal sealed class FrameStats
 {
@@ -15,6 +16,10 @@ internal sealed class FrameStats
     private double _nextReport;
     private long _framesAtReport;
     private long _allocatedAtReport;
+    private long _mainAllocatedAtReport;
+    private long _uploadsAtReport;
+
+    private static long Uploads => GpuUploads.Meshes + GpuUploads.Textures;
 
     /// <summary>Counts a shown frame; prints when a second has passed since the last line.</summary>
     public void Frame()
@@ -28,16 +33,27 @@ internal sealed class FrameStats
             _nextReport = _clock.Elapsed.TotalSeconds + 1.0;
             _framesAtReport = _frames;
             _allocatedAtReport = GC.GetTotalAllocatedBytes(precise: true);
+            _mainAllocatedAtReport = GC.GetAllocatedBytesForCurrentThread();
+            _uploadsAtReport = Uploads;
             return;
         }
         var now = _clock.Elapsed.TotalSeconds;
         if (now < _nextReport) return;
         _nextReport = now + 1.0;
-        // Every thread's allocations count, so work on the pool (the pictures' workers) shows here too.
+        // Every thread's allocations count, so work on the pool (the pictures' workers, the hosted server) shows
+        // here too; the main thread's own share is the game's frame.
         var allocated = GC.GetTotalAllocatedBytes(precise: true);
-        var perFrame = (allocated - _allocatedAtReport) / Math.Max(1, _frames - _framesAtReport);
+        var mainAllocated = GC.GetAllocatedBytesForCurrentThread();
+        var uploads = Uploads;
+        var frames = Math.Max(1, _frames - _framesAtReport);
+        var perFrame = (allocated - _allocatedAtReport) / frames;
+        var mainPerFrame = (mainAllocated - _mainAllocatedAtReport) / frames;
+        var sent = uploads - _uploadsAtReport;
         _allocatedAtReport = allocated;
         _framesAtReport = _frames;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames {_frames} {now:0.000} {perFrame}"));
+        _uploadsAtReport = uploads;
+        // The line itself is made before the main thread's figure is taken again, so it counts in the next second.
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames {_frames} {now:0.000} {perFrame} {mainPerFrame} {sent}"));
+        _mainAllocatedAtReport = mainAllocated;
     }
 }

@@ -21,13 +21,11 @@ internal sealed class GpuMeshCache : GpuResourceCache<Mesh, GpuMeshCache.GpuMesh
     /// <summary>The uploaded mesh and the centre of its bounds in its own space, for ordering draws by distance.</summary>
     public bool TryGet(Mesh mesh, out Rl.Mesh gpu, out Vector3 centre)
     {
-        if (!Entries.TryGetValue(mesh, out var entry) || entry.Version != mesh.Version)
+        if (!TryGetEntry(mesh, out var entry) || entry.Version != mesh.Version)
         {
-            if (entry is not null) Release(entry);
             entry = Upload(mesh);
-            Entries[mesh] = entry;
+            SetEntry(mesh, entry);
         }
-        Touch(entry);
         gpu = entry.Gpu;
         centre = entry.Centre;
         return entry.Drawable;
@@ -77,6 +75,7 @@ internal sealed class GpuMeshCache : GpuResourceCache<Mesh, GpuMeshCache.GpuMesh
             indices[t + 2] = (ushort)source[t + 1];
         }
         Raylib.UploadMesh(ref gpu, false);
+        GpuUploads.Mesh();
         var (min, max) = mesh.GetBounds();
         return new GpuMesh(gpu, mesh.Version, drawable: true) { Centre = (min + max) * 0.5f };
     }

@@ -17,14 +17,15 @@ internal sealed class GpuTextureCache : GpuResourceCache<Texture2D, GpuTextureCa
     /// <summary>The GPU texture, or false when there is none to use.</summary>
     public bool TryGet(Texture2D texture, out Rl.Texture2D gpu)
     {
-        if (!Entries.TryGetValue(texture, out var entry))
+        if (!TryGetEntry(texture, out var entry))
         {
             entry = Load(texture);
-            Entries[texture] = entry;
+            SetEntry(texture, entry);
         }
         else if (entry.Version != texture.Version && entry.Gpu.Id != 0 && texture.Pixels is { } pixels)
         {
             Raylib.UpdateTexture(entry.Gpu, pixels);
+            GpuUploads.Texture();
             entry.Version = texture.Version;
         }
         if (entry.Gpu.Id != 0 && entry.Smooth != texture.Smooth)
@@ -32,7 +33,6 @@ internal sealed class GpuTextureCache : GpuResourceCache<Texture2D, GpuTextureCa
             Raylib.SetTextureFilter(entry.Gpu, texture.Smooth ? Rl.TextureFilter.Bilinear : Rl.TextureFilter.Point);
             entry.Smooth = texture.Smooth;
         }
-        Touch(entry);
         gpu = entry.Gpu;
         return gpu.Id != 0;
     }
@@ -61,6 +61,7 @@ internal sealed class GpuTextureCache : GpuResourceCache<Texture2D, GpuTextureCa
                 gpu = Raylib.LoadTextureFromImage(image);
             }
         }
+        if (gpu.Id != 0) GpuUploads.Texture();
         var entry = new GpuTexture(gpu) { Version = texture.Version, Smooth = !texture.Smooth };
         return entry;
     }
