@@ -1,0 +1,117 @@
+using System.Numerics;
+using JuxFrameWork.Messaging;
+using QuillHarbor.Engine;
+using QuillHarbor.Game.Cue;
+using QuillHarbor.Game.Match;
+using QuillHarbor.Game.UI;
+using QuillHarbor.Tests.Game.Online;
+using QuillHarbor.Tests.Game.UI;
+
+namespace QuillHarbor.Tests.Game.Scenes;
+
+/// <summary>
+/// The whole game stepped headless, menu, HUD and table together: once warmed up, a steady frame allocates
+/// nothing on the game's thread, so the window never collects garbage in the middle of play. Only frames where
+/// something happens (a press, a new aimed ball, a shot) may allocate, and only for that event.
+/// </summary>
+[Collection("GameStatics")]
+public sealed class FrameAllocationTests
+{
+    // The scripted player has no lottery wait: its countdown would rewrite the menu's clock text once a second.
+    private static readonly string LoginWithoutWait = OnlineRig.LoginData.Replace("\"lottery_wait_time\":\"60\"", "\"lottery_wait_time\":\"0\"", StringComparison.Ordinal);
+
+    private static HudRig Rig()
+    {
+        var rig = new HudRig(r => OnlineRig.Ok(r, r.Path == "/login.php" ? LoginWithoutWait : "{}"));
+        rig.Host.Input.SetScreenSize(1280, 720);
+        return rig;
+    }
+
+    /// <summary>Bytes the game's thread allocated over these frames; the input for each frame is fed outside the count.</summary>
+    private static Frames Allocated(HudRig rig, int frames, Action<int>? input = null)
+    {
+        var each = new long[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            input?.Invoke(i);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            rig.Step();
+            each[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        return new Frames(each);
+    }
+
+    /// <summary>What each counted frame allocated; shown as the frames that did, when a check fails.</summary>
+    private sealed record Frames(long[] Each)
+    {
+        public long Total => Each.Sum();
+
+        public override string ToString() =>
+            $"{Total} B in {Each.Length} frames: " + string.Join(", ", Each.Select((b, i) => (b, i)).Where(f => f.b != 0).Select(f => $"frame {f.i} {f.b} B"));
+    }
+
+    private static void StartAiming(HudRig rig, EGameType type)
+    {
+        rig.StepSeconds(6f);
+        rig.StartMatch(new UIInGameUDC(type));
+        Assert.True(rig.RunUntil(() => UIInGameUIPresenter.Current is { IsOpened: true } && rig.Context.KShowUIInGameCenter, 30f));
+        Assert.True(rig.RunUntil(() => Objects.FindFirst<ActorFSM>()?.GetCurState == ActorBehaviorState.AllIsSleep, 10f));
+        rig.StepSeconds(3f);
+    }
+
+    // A finger held on the table moves one pixel a frame, sideways and back.
+    private static Action<int> Sweep(HudRig rig, int frames) =>
+        i => rig.Host.Input.FingerMove(0, new Vector2(600f + (i < frames / 2 ? i : frames - i), 620f));
+
+    [Fact]
+    public void The_menu_at_rest_allocates_nothing_a_frame()
+    {
+        using var rig = Rig();
+        rig.StepSeconds(8f);
+        Assert.NotNull(rig.World.Scenes.GetSceneByName("UIInMain"));
+        var rest = Allocated(rig, 300);
+        Assert.True(rest.Total == 0, rest.ToString());
+    }
+
+    [Theory]
+    [InlineData(EGameType.PlayWithSelf)]
+    [InlineData(EGameType.PlayWith8BallGuide)]
+    public void Aiming_allocates_nothing_a_frame_at_rest_while_dragging_the_aim_or_the_power_slider(EGameType type)
+    {
+        using var rig = Rig();
+        StartAiming(rig, type);
+        // The turn clock runs and the guide lines stand: nothing to allocate.
+        var rest = Allocated(rig, 300);
+        Assert.True(rest.Total == 0, rest.ToString());
+
+        // The aim drag: the guide lines are redrawn every frame. A new aimed ball is an event: two small messages
+        // (to the turn machine and the HUD, 32 B each), and the HUD's target icon shown or hidden when the aim
+        // moves between a ball and a cushion. The first sweep makes the balls' icons, so the second is counted.
+        var announced = 0;
+        MessageManager.SafeAddListener<UIInGameCurrentHitBallControllerChangeMessage>(_ =>
+        {
+            announced++;
+            return false;
+        });
+        const int frames = 240;
+        rig.Host.Input.FingerDown(0, new Vector2(600f, 620f));
+        rig.Step();
+        Allocated(rig, frames, Sweep(rig, frames));
+        announced = 0;
+        var dragged = Allocated(rig, frames, Sweep(rig, frames));
+        rig.Host.Input.FingerUp(0);
+        rig.Step();
+        Assert.True(dragged.Total <= announced * 192, $"{dragged} with {announced} new aimed balls");
+
+        // The power slider pulled down, frame by frame after the drag has begun (the press and the drag's start
+        // are events): the cue moves back and the fill grows, without garbage.
+        rig.Host.Input.FingerDown(0, new Vector2(70f, 560f));
+        rig.Step();
+        rig.Host.Input.FingerMove(0, new Vector2(70f, 555f));
+        rig.Step();
+        var pulled = Allocated(rig, 30, i => rig.Host.Input.FingerMove(0, new Vector2(70f, 550f - i * 4f)));
+        Assert.True(pulled.Total == 0, pulled.ToString());
+        rig.Host.Input.FingerUp(0);
+        rig.Step();
+    }
+}
