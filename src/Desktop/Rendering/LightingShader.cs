@@ -93,6 +93,32 @@ internal sealed class LightingShader : IDisposable
         }
         """;
 
+    // Untextured unlit surfaces (walls, the table's body, cushions lit in their vertex colours) skip the
+    // texture fetch too: a software rasteriser samples even a one-pixel white texture with four gathers.
+    private const string PlainVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform vec4 colDiffuse;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor * colDiffuse;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string PlainFragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
     private const string CutoutFragmentSource = """
         #version 330
         in vec2 fragTexCoord;
@@ -122,6 +148,7 @@ internal sealed class LightingShader : IDisposable
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         Unlit = Raylib.LoadShaderFromMemory(UnlitVertexSource, UnlitFragmentSource);
         Cutout = Raylib.LoadShaderFromMemory(UnlitVertexSource, CutoutFragmentSource);
+        Plain = Raylib.LoadShaderFromMemory(PlainVertexSource, PlainFragmentSource);
     }
 
     /// <summary>The lit program.</summary>
@@ -133,11 +160,14 @@ internal sealed class LightingShader : IDisposable
     /// <summary>The unlit program that leaves out pixels under half alpha (holes cut in a surface).</summary>
     public Rl.Shader Cutout { get; }
 
+    /// <summary>The unlit program without a texture: the vertex colour times the material's.</summary>
+    public Rl.Shader Plain { get; }
+
     /// <summary>Whether the GPU compiled them; a failed shader falls back to raylib's default one.</summary>
-    public bool IsValid => Raylib.IsShaderValid(Shader) && Raylib.IsShaderValid(Unlit) && Raylib.IsShaderValid(Cutout);
+    public bool IsValid => Raylib.IsShaderValid(Shader) && Raylib.IsShaderValid(Unlit) && Raylib.IsShaderValid(Cutout) && Raylib.IsShaderValid(Plain);
 
     /// <summary>The program a material is drawn with.</summary>
-    public Rl.Shader For(bool unlit, bool cutout) => cutout ? Cutout : unlit ? Unlit : Shader;
+    public Rl.Shader For(bool unlit, bool cutout, bool textured) => cutout ? Cutout : !unlit ? Shader : textured ? Unlit : Plain;
 
     public void SetScene(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition)
     {
@@ -152,5 +182,6 @@ internal sealed class LightingShader : IDisposable
         Raylib.UnloadShader(Shader);
         Raylib.UnloadShader(Unlit);
         Raylib.UnloadShader(Cutout);
+        Raylib.UnloadShader(Plain);
     }
 }

@@ -94,7 +94,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // what lies behind them (the floor and the table's body under the cloth) before it is shaded.
         // Transparent meshes are ordered by the same centres, far to near.
         _opaque.Sort(NearestFirst);
+        // Opaque meshes cover what is behind them: blending would only read every pixel back to no effect.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         foreach (var (_, mr) in _opaque) DrawMesh(mr);
+        Rlgl.EnableColorBlend();
         if (_transparent.Count > 0)
         {
             _transparent.Sort(FarthestFirst);
@@ -149,11 +153,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (!_meshes.TryGet(renderer.Mesh!, out var gpu)) return;
         var material = renderer.Material;
+        var textured = false;
         var texture = _white;
-        if (material?.MainTexture is { } t && _textures.TryGet(t, out var gpuTexture)) texture = gpuTexture;
+        if (material?.MainTexture is { } t && _textures.TryGet(t, out var gpuTexture))
+        {
+            texture = gpuTexture;
+            textured = true;
+        }
         _maps[(int)Rl.MaterialMapIndex.Albedo].Texture = texture;
         _maps[(int)Rl.MaterialMapIndex.Albedo].Color = RaylibColors.From(material?.Color ?? Color.White);
-        var drawMaterial = new Rl.Material { Shader = _shader.For(material?.Unlit ?? false, material?.Cutout ?? false), Maps = _maps };
+        var drawMaterial = new Rl.Material { Shader = _shader.For(material?.Unlit ?? false, material?.Cutout ?? false, textured), Maps = _maps };
         Raylib.DrawMesh(gpu, drawMaterial, Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix()));
     }
 

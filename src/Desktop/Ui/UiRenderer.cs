@@ -254,15 +254,28 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
         var roundness = radius <= 0 ? 0f : Math.Clamp(radius / (MathF.Min(rect.Width, rect.Height) * 0.5f), 0f, 1f);
-        if (roundness > 0f) Raylib.DrawRectangleRounded(rect, roundness, 12, color);
+        var segments = CornerSegments(MathF.Min(radius, MathF.Min(rect.Width, rect.Height) * 0.5f));
+        if (roundness > 0f) Raylib.DrawRectangleRounded(rect, roundness, segments, color);
         else Raylib.DrawRectangleRec(rect, color);
         if (image.OutlineWidth > 0f)
         {
             var outline = RaylibColors.From(image.OutlineColor.WithAlpha(image.OutlineColor.A * color.A / 255f));
             var thick = MathF.Max(1f, image.OutlineWidth * ppu);
-            if (roundness > 0f) Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, thick, outline);
+            if (roundness > 0f) Raylib.DrawRectangleRoundedLinesEx(rect, roundness, segments, thick, outline);
             else Raylib.DrawRectangleLinesEx(rect, thick, outline);
         }
+    }
+
+    /// <summary>
+    /// Segments per rounded corner: as few as keep the edge within a third of a pixel of the true arc. A
+    /// software rasteriser pays for every triangle, and a fixed dozen per corner made the HUD's small
+    /// rounded panels cost more than the whole rest of the UI.
+    /// </summary>
+    internal static int CornerSegments(float radiusPixels)
+    {
+        if (radiusPixels <= 1f) return 1;
+        var step = MathF.Acos(1f - MathF.Min(1f, 0.33f / radiusPixels));
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / 4f / step), 2, 12);
     }
 
     private void DrawRaw(RawImage raw, float alpha)
