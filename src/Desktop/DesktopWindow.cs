@@ -42,6 +42,8 @@ internal sealed class DesktopWindow
         RaylibHooks.Install();
         // Opening the sound device takes a while and needs no window: it opens while the window does.
         _audioOpening = Task.Run(RaylibAudioDevice.TryOpen);
+        // The UI's fonts are drawn on workers too; the first text then only uploads them.
+        UiFonts.Prepare();
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DesignWidth, DesignHeight, Title);
         LostDisplayGuard.ReleaseProbe();

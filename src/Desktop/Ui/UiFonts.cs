@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using QuillHarbor.Engine;
 using Raylib = Raylib_cs.Raylib;
 using Rl = Raylib_cs;
@@ -6,9 +5,10 @@ using Rl = Raylib_cs;
 namespace QuillHarbor.Desktop.Ui;
 
 /// <summary>
-/// The UI's TTF fonts, regular and bold: the system's sans-serif faces as fontconfig names them, loaded
-/// once on first use at a large base size (text is drawn scaled down from it), or raylib's built-in font
-/// when fontconfig or the file is missing.
+/// The UI's TTF fonts, regular and bold: the system's sans-serif faces as fontconfig names them, drawn once
+/// at a large base size (text is drawn scaled down from it), or raylib's built-in font when fontconfig or the
+/// file is missing. <see cref="Prepare"/> starts drawing both on workers while the window opens; the first
+/// text then only uploads them.
 /// </summary>
 internal sealed class UiFonts : IDisposable
 {
@@ -23,6 +23,13 @@ internal sealed class UiFonts : IDisposable
 
     public const int BaseSize = 48;
 
+    private const string RegularPattern = "sans-serif";
+    private const string BoldPattern = "sans-serif:bold";
+
+    private static readonly Lock PreparedLock = new();
+    private static Task<UiFontFace>? _preparedRegular;
+    private static Task<UiFontFace>? _preparedBold;
+
     private readonly Action<string> _warn;
     private Rl.Font? _regular;
     private Rl.Font? _bold;
@@ -30,10 +37,20 @@ internal sealed class UiFonts : IDisposable
 
     public UiFonts(Action<string> warn) => _warn = warn;
 
+    /// <summary>Starts drawing both faces on workers; needs no window. Called once, as early as can be.</summary>
+    public static void Prepare()
+    {
+        lock (PreparedLock)
+        {
+            _preparedRegular ??= Task.Run(() => UiFontFace.Rasterise(RegularPattern, BaseSize, Codepoints()));
+            _preparedBold ??= Task.Run(() => UiFontFace.Rasterise(BoldPattern, BaseSize, Codepoints()));
+        }
+    }
+
     public Rl.Font Get(bool bold)
     {
-        if (bold) return _bold ??= Load("sans-serif:bold");
-        return _regular ??= Load("sans-serif");
+        if (bold) return _bold ??= Load(bold: true);
+        return _regular ??= Load(bold: false);
     }
 
     /// <summary>True when the glyph is in the loaded set; others are drawn as raylib's replacement glyph.</summary>
@@ -44,54 +61,27 @@ internal sealed class UiFonts : IDisposable
         return false;
     }
 
-    private Rl.Font Load(string pattern)
+    private Rl.Font Load(bool bold)
     {
-        var path = FindFont(pattern);
-        // raylib's loader trusts the file's offsets, so a damaged font would crash the game inside it.
-        if (path is not null && !FontFileCheck.IsLoadable(path, out var problem))
+        // The face prepared on a worker when there is one (waiting for it if it is not done yet); otherwise
+        // it is drawn here.
+        Task<UiFontFace>? prepared;
+        lock (PreparedLock)
         {
-            _warn($"The font '{path}' cannot be used ({problem}); the UI uses the built-in font.");
-            return Raylib.GetFontDefault();
+            prepared = bold ? _preparedBold : _preparedRegular;
+            if (bold) _preparedBold = null;
+            else _preparedRegular = null;
         }
-        if (path is not null)
-        {
-            var codepoints = Ranges.SelectMany(static r => Enumerable.Range(r.From, r.To - r.From + 1)).ToArray();
-            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.Texture.Id != 0)
-            {
-                Raylib.SetTextureFilter(font.Texture, Rl.TextureFilter.Bilinear);
-                _loaded.Add(font);
-                return font;
-            }
-            _warn($"The font '{path}' could not be loaded; the UI uses the built-in font.");
-        }
-        else _warn($"No system font was found for '{pattern}'; the UI uses the built-in font.");
-        return Raylib.GetFontDefault();
+        var face = prepared?.GetAwaiter().GetResult()
+            ?? UiFontFace.Rasterise(bold ? BoldPattern : RegularPattern, BaseSize, Codepoints());
+        var font = face.Upload(BaseSize, _warn);
+        if (font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return font;
+        Raylib.SetTextureFilter(font.Texture, Rl.TextureFilter.Bilinear);
+        _loaded.Add(font);
+        return font;
     }
 
-    /// <summary>The font file fontconfig picks for a pattern, or none when it cannot say.</summary>
-    private static string? FindFont(string pattern)
-    {
-        try
-        {
-            var start = new ProcessStartInfo("fc-match", ["--format=%{file}", pattern])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            using var p = Process.Start(start);
-            if (p is null) return null;
-            var file = p.StandardOutput.ReadToEnd().Trim();
-            if (!p.WaitForExit(5000)) return null;
-            var ext = Path.GetExtension(file).ToLowerInvariant();
-            return p.ExitCode == 0 && File.Exists(file) && ext is ".ttf" or ".otf" ? file : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
-    }
+    private static int[] Codepoints() => Ranges.SelectMany(static r => Enumerable.Range(r.From, r.To - r.From + 1)).ToArray();
 
     public void Dispose()
     {
@@ -99,5 +89,13 @@ internal sealed class UiFonts : IDisposable
         _loaded.Clear();
         _regular = null;
         _bold = null;
+        // Faces prepared and never asked for (the game ended before any text was drawn).
+        lock (PreparedLock)
+        {
+            foreach (var task in new[] { _preparedRegular, _preparedBold })
+                if (task is { IsCompletedSuccessfully: true }) task.Result.Discard();
+            _preparedRegular = null;
+            _preparedBold = null;
+        }
     }
 }

@@ -1,0 +1,152 @@
+using System.Diagnostics;
+using QuillHarbor.Engine;
+using Raylib = Raylib_cs.Raylib;
+using Rl = Raylib_cs;
+
+namespace QuillHarbor.Desktop.Ui;
+
+/// <summary>
+/// One UI typeface made ready in two halves: <see cref="Rasterise"/> finds the file, checks it and draws every
+/// glyph into an atlas picture, all CPU work that runs on any thread (it is what made the first text wait);
+/// <see cref="Upload"/> turns the picture into a texture, which needs the window's GL context.
+/// </summary>
+/// <remarks>The halves together do what raylib's own font loader does, with the same padding and packing.</remarks>
+internal sealed unsafe class UiFontFace
+{
+    // raylib's padding around each glyph in the atlases it makes from TTF files.
+    private const int GlyphPadding = 4;
+
+    private Rl.GlyphInfo* _glyphs;
+    private Rl.Rectangle* _recs;
+    private Rl.Image _atlas;
+    private int _glyphCount;
+
+    private UiFontFace(string pattern) => Pattern = pattern;
+
+    /// <summary>The fontconfig pattern the face was asked for.</summary>
+    public string Pattern { get; }
+
+    /// <summary>Why the face could not be made, for the log; null when it was.</summary>
+    public string? Problem { get; private set; }
+
+    /// <summary>Finds, checks and rasterises the face for a fontconfig pattern at a pixel size; safe on any thread.</summary>
+    public static UiFontFace Rasterise(string pattern, int size, int[] codepoints)
+    {
+        var face = new UiFontFace(pattern);
+        var path = FindFont(pattern);
+        if (path is null)
+        {
+            face.Problem = $"No system font was found for '{pattern}'; the UI uses the built-in font.";
+            return face;
+        }
+        // raylib's loader trusts the file's offsets, so a damaged font would crash the game inside it.
+        byte[] bytes;
+        try
+        {
+            if (!FontFileCheck.IsLoadable(path, out var problem))
+            {
+                face.Problem = $"The font '{path}' cannot be used ({problem}); the UI uses the built-in font.";
+                return face;
+            }
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            face.Problem = $"The font '{path}' cannot be read ({e.Message}); the UI uses the built-in font.";
+            return face;
+        }
+        // The file may have changed between the check and the read; the bytes raylib gets are the ones checked.
+        if (!FontFileCheck.IsLoadable(bytes, out var changed))
+        {
+            face.Problem = $"The font '{path}' cannot be used ({changed}); the UI uses the built-in font.";
+            return face;
+        }
+        fixed (byte* data = bytes)
+        fixed (int* points = codepoints)
+        {
+            face._glyphs = Raylib.LoadFontData(data, bytes.Length, size, points, codepoints.Length, Rl.FontType.Default);
+        }
+        if (face._glyphs == null)
+        {
+            face.Problem = $"The font '{path}' could not be loaded; the UI uses the built-in font.";
+            return face;
+        }
+        face._glyphCount = codepoints.Length;
+        Rl.Rectangle* recs = null;
+        face._atlas = Raylib.GenImageFontAtlas(face._glyphs, &recs, face._glyphCount, size, GlyphPadding, 0);
+        face._recs = recs;
+        // As raylib does: each glyph keeps its own piece of the atlas (with the padding raylib's drawing expects).
+        for (var i = 0; i < face._glyphCount; i++)
+        {
+            Raylib.UnloadImage(face._glyphs[i].Image);
+            face._glyphs[i].Image = Raylib.ImageFromImage(face._atlas, recs[i]);
+        }
+        return face;
+    }
+
+    /// <summary>
+    /// Makes the atlas a texture and hands over the font, which the caller then owns (UnloadFont frees it);
+    /// raylib's built-in font when the face could not be made. Main thread only, once.
+    /// </summary>
+    public Rl.Font Upload(int size, Action<string> warn)
+    {
+        if (_glyphs == null)
+        {
+            warn(Problem ?? $"The font for '{Pattern}' could not be loaded; the UI uses the built-in font.");
+            return Raylib.GetFontDefault();
+        }
+        var font = new Rl.Font
+        {
+            BaseSize = size,
+            GlyphCount = _glyphCount,
+            GlyphPadding = GlyphPadding,
+            Glyphs = _glyphs,
+            Recs = _recs,
+            Texture = Raylib.LoadTextureFromImage(_atlas),
+        };
+        Raylib.UnloadImage(_atlas);
+        _atlas = default;
+        _glyphs = null;
+        _recs = null;
+        if (Raylib.IsFontValid(font) && font.Texture.Id != 0) return font;
+        Raylib.UnloadFont(font);
+        warn($"The font for '{Pattern}' could not be made a texture; the UI uses the built-in font.");
+        return Raylib.GetFontDefault();
+    }
+
+    /// <summary>Frees what was rasterised and never uploaded.</summary>
+    public void Discard()
+    {
+        if (_glyphs == null) return;
+        Raylib.UnloadImage(_atlas);
+        Raylib.UnloadFontData(_glyphs, _glyphCount);
+        Raylib.MemFree(_recs);
+        _atlas = default;
+        _glyphs = null;
+        _recs = null;
+    }
+
+    /// <summary>The font file fontconfig picks for a pattern, or none when it cannot say.</summary>
+    private static string? FindFont(string pattern)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match", ["--format=%{file}", pattern])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            using var p = Process.Start(start);
+            if (p is null) return null;
+            var file = p.StandardOutput.ReadToEnd().Trim();
+            if (!p.WaitForExit(5000)) return null;
+            var ext = Path.GetExtension(file).ToLowerInvariant();
+            return p.ExitCode == 0 && File.Exists(file) && ext is ".ttf" or ".otf" ? file : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+}
