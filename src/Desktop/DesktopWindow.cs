@@ -20,7 +20,6 @@ internal sealed class DesktopWindow
     public const string Title = "Quill Harbor";
 
     private readonly DesktopOptions _options;
-    private Task<RaylibAudioDevice?>? _audioOpening;
 
     public DesktopWindow(DesktopOptions options) => _options = options;
 
@@ -40,19 +39,25 @@ internal sealed class DesktopWindow
         if (_options.Msaa) flags |= Rl.ConfigFlags.Msaa4xHint;
         Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         RaylibHooks.Install();
-        // Opening the sound device takes a while and needs no window: it opens while the window does.
-        _audioOpening = Task.Run(RaylibAudioDevice.TryOpen);
-        // The UI's fonts are drawn on workers too; the first text then only uploads them.
+        // Opening the window takes a while on a software renderer and must stay on this thread; what needs no
+        // window (the world and its first scene, the sound device, the game server, the fonts' glyphs) is
+        // made on other threads meanwhile.
         UiFonts.Prepare();
+        // The name was checked before anything was opened (Program.Main).
+        var startUp = WorldStartUp.Begin(Server ?? new ServerChoice(null, HostLocal: false), _options.Scene ?? DesktopScenes.StartScene);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DesignWidth, DesignHeight, Title);
         LostDisplayGuard.ReleaseProbe();
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        if (!Raylib.IsWindowReady())
+        {
+            startUp.Abandon();
+            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        }
         try
         {
             // Escape is the game's back key; only the window's close button ends the game.
             Raylib.SetExitKey(Rl.KeyboardKey.Null);
-            return RunWorld();
+            return RunWorld(startUp);
         }
         finally
         {
@@ -60,27 +65,21 @@ internal sealed class DesktopWindow
         }
     }
 
-    private int RunWorld()
+    private int RunWorld(WorldStartUp startUp)
     {
-        var audio = _audioOpening is { } opening ? opening.Result : RaylibAudioDevice.TryOpen();
-        using var world = new World(new WorldOptions { AudioDevice = audio });
+        startUp.Finish();
+        var audio = startUp.Audio;
+        using var world = startUp.World;
         // From here on, a stop asked for by the system ends the loop like the close button does.
         using var signals = ShutdownSignals.Listen();
-        RaylibHooks.UseLog(world.Log);
         LostDisplayGuard.Install(world);
-        using var hostedServer = ServerSetup.Apply(Server ?? new ServerChoice(null, HostLocal: false), world.DataFolder, world.Log);
-        if (audio is null) world.Log.Warning("No audio device could be opened; the game runs without sound.");
-        else audio.Log = world.Log;
+        using var hostedServer = startUp.HostedServer;
         using var renderer = new SceneRenderer(world.Log);
         using var smoothing = _options.Fxaa ? new EdgeSmoothing(world.Log) : null;
-        var android = DesktopAndroidSide.Install(world);
+        var android = startUp.Android;
         try
         {
-            DesktopScenes.RegisterAll(world);
-            // The name was checked before anything was opened (Program.Main).
-            var sceneName = _options.Scene ?? DesktopScenes.StartScene;
-
-            var quit = false;
+            var quit = startUp.QuitRequested;
             world.QuitRequested += () => quit = true;
             world.Render += () =>
             {
@@ -99,7 +98,6 @@ internal sealed class DesktopWindow
             using var input = new RaylibInput();
             var targetFps = world.Clock.TargetFrameRate;
             Raylib.SetTargetFPS(targetFps);
-            world.Scenes.LoadSceneNow(sceneName);
 
             for (var frame = 1; !quit && !signals.StopRequested && !Raylib.WindowShouldClose(); frame++)
             {
