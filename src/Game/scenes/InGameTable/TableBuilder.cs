@@ -107,11 +107,11 @@ public static partial class TableBuilder
     private static void BuildRoom(Transform parent, TableLook look)
     {
         Still("Floor", parent, TableMeshes.Floor(), Baked("Floor", TablePictures.Floor(look)));
-        Still("Walls", parent, RoomWalls.Value, new Material("Walls") { Unlit = true });
+        Still("Walls", parent, WallsMesh.Value, new Material("Walls") { Unlit = true });
         Still("TableBody", parent, TableMeshes.Body(look.Wood), new Material("TableBody") { Unlit = true });
     }
 
-    private static readonly Lazy<Mesh> RoomWalls = new(TableMeshes.Walls);
+    private static readonly Lazy<Mesh> WallsMesh = new(RoomWalls.Build);
 
     private static void BuildBed(Transform parent, TableLook look, bool forPlay)
     {

@@ -6,19 +6,18 @@ namespace QuillHarbor.Game.Scenes;
 
 /// <summary>
 /// The still table and room as a few merged meshes in table space: the cloth, the rail tops, the rails'
-/// sides, the cushions, the body (apron, legs, the pockets' liners and cups), the floor and the walls. The
-/// baked pictures of <see cref="TablePictures"/> cover the flat tops; the sides carry their light in their
-/// vertex colours.
+/// sides, the cushions, the body (apron, legs, the pockets' liners and cups) and the floor; the walls are
+/// <see cref="RoomWalls"/>. The baked pictures of <see cref="TablePictures"/> cover the flat tops; the sides
+/// carry their light in their vertex colours.
 /// </summary>
 public static class TableMeshes
 {
     /// <summary>How far the rails' outer sides reach down before the apron takes over.</summary>
     private const float SkirtBottomY = -1.25f;
 
-    /// <summary>Walls of the room, as half sizes round the table, and their height above the floor.</summary>
+    /// <summary>Walls of the room, as half sizes round the table.</summary>
     public const float RoomHalfX = TablePictures.FloorHalfX;
     public const float RoomHalfZ = TablePictures.FloorHalfZ;
-    private const float WallTopY = 60f;
 
     private static readonly Color White = Color.White;
 
@@ -191,7 +190,7 @@ public static class TableMeshes
         foreach (var sx in (ReadOnlySpan<float>)[-1f, 1f])
             foreach (var sz in (ReadOnlySpan<float>)[-1f, 1f])
                 b.Box(new Vector3(sx * (outerX - 2.2f), -7f, sz * (outerZ - 1.6f)), new Vector3(1.6f, 9f, 1.6f), 0f, Scale(wood, 0.3f));
-        var leather = new Color(0.09f, 0.065f, 0.05f);
+        var leather = new Color(0.17f, 0.115f, 0.08f);
         var black = new Color(0.01f, 0.01f, 0.012f);
         var cupY = TableLayout.ClothY - 0.02f;
         foreach (var p in TableLayout.Pockets)
@@ -217,30 +216,6 @@ public static class TableMeshes
             }
         }
         return b.Build("TableBody");
-    }
-
-    /// <summary>The room's walls, lit from below by the lamp's spill and darker towards the ceiling, with a skirting board.</summary>
-    public static Mesh Walls()
-    {
-        var b = new StaticMeshBuilder();
-        var low = new Color(0.13f, 0.115f, 0.1f);
-        var high = new Color(0.035f, 0.035f, 0.04f);
-        var skirting = new Color(0.07f, 0.045f, 0.03f);
-        var floor = TablePictures.FloorY;
-        Span<(Vector3 Normal, Vector3 A, Vector3 B)> walls =
-        [
-            (-Vector3.UnitZ, new Vector3(-RoomHalfX, 0f, RoomHalfZ), new Vector3(RoomHalfX, 0f, RoomHalfZ)),
-            (Vector3.UnitZ, new Vector3(RoomHalfX, 0f, -RoomHalfZ), new Vector3(-RoomHalfX, 0f, -RoomHalfZ)),
-            (-Vector3.UnitX, new Vector3(RoomHalfX, 0f, RoomHalfZ), new Vector3(RoomHalfX, 0f, -RoomHalfZ)),
-            (Vector3.UnitX, new Vector3(-RoomHalfX, 0f, -RoomHalfZ), new Vector3(-RoomHalfX, 0f, RoomHalfZ)),
-        ];
-        foreach (var (n, a, c) in walls)
-        {
-            b.Quad(n, [a with { Y = floor }, c with { Y = floor }, c with { Y = WallTopY }, a with { Y = WallTopY }], [default, default, default, default], [low, low, high, high]);
-            var board = n * 0.05f;
-            b.Quad(n, [a with { Y = floor } + board, c with { Y = floor } + board, c with { Y = floor + 1.4f } + board, a with { Y = floor + 1.4f } + board], [default, default, default, default], [skirting]);
-        }
-        return b.Build("Walls");
     }
 
     /// <summary>A square lying flat, facing up, of side 1 round the origin, for the balls' shadows.</summary>

@@ -140,7 +140,8 @@ public static class TablePictures
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 
-    private static float SmoothStep(float edge0, float edge1, float x)
+    /// <summary>Hermite step from 0 at edge0 to 1 at edge1.</summary>
+    internal static float SmoothStep(float edge0, float edge1, float x)
     {
         var t = Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);
         return t * t * (3f - 2f * t);
