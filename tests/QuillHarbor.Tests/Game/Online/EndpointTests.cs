@@ -253,4 +253,16 @@ public sealed class EndpointTests
         NetWordkUtils.NetLose = () => true;
         Assert.True(NetWordkUtils.CheckIsNetLose());
     }
+
+    [Fact]
+    public void A_server_elsewhere_is_reachable_as_the_device_says_and_asking_every_frame_makes_no_garbage()
+    {
+        using var rig = new OnlineRig(settings: ServerKeys.Settings("https://game.test"));
+        NetWordkUtils.NetLose = NetWordkUtils.DeviceReportsNoNetwork;
+        Assert.Equal(!System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable(), NetWordkUtils.CheckIsNetLose());
+        // The signal icon and the match's watch ask every frame; the device's answer is kept between its changes.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++) NetWordkUtils.CheckIsNetLose();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
