@@ -106,14 +106,21 @@ public sealed partial class World
 
     internal void OnHierarchyActiveChanged(GameObject go, bool active)
     {
-        foreach (var c in go.Components.ToArray())
+        // Hooks may add or remove components and children, so both walks are over copies: pooled ones, since
+        // the HUD shows and hides parts while the player aims.
+        using (var components = new PooledCopy<Component>(go.Components))
         {
-            if (!c.IsAlive || c.InitialisationDeferred || c is Transform) continue;
-            if (active) Initialise(c);
-            else RunDisable(c);
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (!c.IsAlive || c.InitialisationDeferred || c is Transform) continue;
+                if (active) Initialise(c);
+                else RunDisable(c);
+            }
         }
-        foreach (var child in go.Transform.Children.ToArray())
-            if (child.GameObject.ActiveSelf) OnHierarchyActiveChanged(child.GameObject, active);
+        using var children = new PooledCopy<Transform>(go.Transform.Children);
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].GameObject.ActiveSelf) OnHierarchyActiveChanged(children[i].GameObject, active);
     }
 
     private void RunPendingStarts()

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 
 namespace QuillHarbor.Engine;
@@ -143,32 +142,21 @@ public sealed partial class UiSystem
 
     private void Execute<T>(GameObject go, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
-        // A handler may add or remove components, so the walk is over a copy; a pooled one, as a drag calls
-        // this every frame.
-        var components = go.Components;
-        var count = components.Count;
-        var copy = ArrayPool<Component>.Shared.Rent(count);
-        try
+        // A handler may add or remove components, so the walk is over a copy: a pooled one, as a drag calls this
+        // every frame.
+        using var components = new PooledCopy<Component>(go.Components);
+        for (var i = 0; i < components.Count; i++)
         {
-            for (var i = 0; i < count; i++) copy[i] = components[i];
-            for (var i = 0; i < count; i++)
+            var c = components[i];
+            if (c is not T handler || !c.IsActiveAndEnabled) continue;
+            try
             {
-                var c = copy[i];
-                if (c is not T handler || !c.IsActiveAndEnabled) continue;
-                try
-                {
-                    call(handler, data);
-                }
-                catch (Exception e)
-                {
-                    _world.Log.Exception(e, $"{c.GetType().Name}.{typeof(T).Name} on '{go.Name}'");
-                }
+                call(handler, data);
             }
-        }
-        finally
-        {
-            Array.Clear(copy, 0, count);
-            ArrayPool<Component>.Shared.Return(copy);
+            catch (Exception e)
+            {
+                _world.Log.Exception(e, $"{c.GetType().Name}.{typeof(T).Name} on '{go.Name}'");
+            }
         }
     }
 }

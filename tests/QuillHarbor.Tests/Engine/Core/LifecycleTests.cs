@@ -21,6 +21,38 @@ public sealed class LifecycleTests : IDisposable
         return go.AddComponent<Recorder>();
     }
 
+    private sealed class Toggled : Component
+    {
+        public int Enables;
+        public int Disables;
+
+        protected internal override void OnEnable() => Enables++;
+
+        protected internal override void OnDisable() => Disables++;
+    }
+
+    [Fact]
+    public void Showing_and_hiding_an_object_tree_reaches_every_component_and_makes_no_garbage()
+    {
+        var root = new GameObject("panel").AddComponent<Toggled>();
+        var child = new GameObject("icon").AddComponent<Toggled>();
+        child.Transform.SetParent(root.Transform);
+        var grandchild = new GameObject("label").AddComponent<Toggled>();
+        grandchild.Transform.SetParent(child.Transform);
+        root.GameObject.SetActive(false);
+        root.GameObject.SetActive(true);
+
+        // The HUD shows and hides parts of itself while the player aims: that must not allocate.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            root.GameObject.SetActive(false);
+            root.GameObject.SetActive(true);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All([root, child, grandchild], t => Assert.Equal((52, 51), (t.Enables, t.Disables)));
+    }
+
     [Fact]
     public void A_built_scene_runs_the_whole_sequence_including_a_component_added_during_update()
     {

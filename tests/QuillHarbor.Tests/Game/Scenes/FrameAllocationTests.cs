@@ -84,9 +84,9 @@ public sealed class FrameAllocationTests
         var rest = Allocated(rig, 300);
         Assert.True(rest.Total == 0, rest.ToString());
 
-        // The aim drag: the guide lines are redrawn every frame. A new aimed ball is an event: two small messages
-        // (to the turn machine and the HUD, 32 B each), and the HUD's target icon shown or hidden when the aim
-        // moves between a ball and a cushion. The first sweep makes the balls' icons, so the second is counted.
+        // The aim drag: the guide lines are redrawn every frame. A new aimed ball is an event, announced with two
+        // small messages (to the turn machine and the HUD, 32 B each); the HUD's target icon is shown or hidden
+        // without garbage. The first sweep makes the balls' icons, so the second is the one counted.
         var announced = 0;
         MessageManager.SafeAddListener<UIInGameCurrentHitBallControllerChangeMessage>(_ =>
         {
@@ -101,7 +101,7 @@ public sealed class FrameAllocationTests
         var dragged = Allocated(rig, frames, Sweep(rig, frames));
         rig.Host.Input.FingerUp(0);
         rig.Step();
-        Assert.True(dragged.Total <= announced * 192, $"{dragged} with {announced} new aimed balls");
+        Assert.True(dragged.Total <= announced * 2 * 32, $"{dragged} with {announced} new aimed balls");
 
         // The power slider pulled down, frame by frame after the drag has begun (the press and the drag's start
         // are events): the cue moves back and the fill grows, without garbage.
