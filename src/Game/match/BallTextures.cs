@@ -72,9 +72,16 @@ public static class BallTextures
         return Cache.GetOrAdd(id, static i => new Lazy<Texture2D>(() => Create(i))).Value;
     }
 
-    /// <summary>Draws every ball's picture on the thread pool, so none is drawn on a frame's path later.</summary>
+    /// <summary>
+    /// Draws every ball's picture and icon on the thread pool, so none is drawn on a frame's path later (the HUD
+    /// shows an icon the first time a ball is aimed at or joins a rack).
+    /// </summary>
     public static Task WarmUpAsync() =>
-        Task.Run(() => Parallel.ForEach(AllIds, id => Get(id)));
+        Task.Run(() => Parallel.ForEach(AllIds, id =>
+        {
+            Get(id);
+            GetIcon(id);
+        }));
 
     private static readonly int[] AllIds = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, BallIds.Guide];
 
