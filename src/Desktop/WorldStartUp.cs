@@ -1,7 +1,9 @@
 using System.Runtime.ExceptionServices;
+using System.Security.Cryptography;
 using QuillHarbor.Desktop.Android;
 using QuillHarbor.Desktop.Audio;
 using QuillHarbor.Engine;
+using QuillHarbor.Game.Scenes;
 
 namespace QuillHarbor.Desktop;
 
@@ -49,6 +51,9 @@ internal sealed class WorldStartUp
     /// <summary>Starts making the world and loading <paramref name="sceneName"/> in it.</summary>
     public static WorldStartUp Begin(ServerChoice server, string sceneName)
     {
+        // The settings' checksum is the run's first use of the system's cryptography library, whose loading
+        // would otherwise hold up the world; it loads on a worker while the sound device opens.
+        _ = Task.Run(static () => SHA256.HashData(ReadOnlySpan<byte>.Empty));
         var startUp = new WorldStartUp(server, sceneName);
         startUp._thread.Start();
         return startUp;
@@ -83,11 +88,16 @@ internal sealed class WorldStartUp
             Audio = RaylibAudioDevice.TryOpen();
             _world = new World(new WorldOptions { AudioDevice = Audio });
             RaylibHooks.UseLog(World.Log);
-            HostedServer = ServerSetup.Apply(_server, World.DataFolder, World.Log);
+            // The game server starts, and the scene's first readers are set up, beside the rest; the scene
+            // is built once the server is in force, as its login starts while it is built.
+            var world = World;
+            var serverStart = Task.Run(() => ServerSetup.Apply(_server, world.DataFolder, world.Log));
+            _ = Task.Run(() => AppLanuchScene.WarmUp(world));
             if (Audio is null) World.Log.Warning("No audio device could be opened; the game runs without sound.");
             else Audio.Log = World.Log;
             Android = DesktopAndroidSide.Install(World);
             DesktopScenes.RegisterAll(World);
+            HostedServer = serverStart.GetAwaiter().GetResult();
             World.QuitRequested += OnQuitRequested;
             try
             {

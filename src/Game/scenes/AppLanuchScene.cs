@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Jux.Game;
 using Jux.Windows.Scene;
 using Jux.Windows.UI;
@@ -22,6 +23,15 @@ public static class AppLanuchScene
     public const int SplashSortingOrder = 100;
 
     public static void Build(Scene scene) => Build(scene, withSplash: true);
+
+    /// <summary>
+    /// Makes ready, on any thread and ahead of <see cref="Build"/>, what the build would otherwise set up on
+    /// its first use: the reader of the flag table in the world's JSON options (the first typed read of a run
+    /// sets up the serializer's reflection, which takes longer than the read itself). An empty table is read;
+    /// nothing is loaded.
+    /// </summary>
+    public static void WarmUp(World world) =>
+        _ = JsonSerializer.Deserialize<CountryISOSOTable>("{}", world.Resources.JsonOptions);
 
     /// <summary>Builds the scene; without the splash nothing loads the baked table or opens the menu (a command-line table).</summary>
     public static void Build(Scene scene, bool withSplash)

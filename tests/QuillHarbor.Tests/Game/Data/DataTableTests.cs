@@ -1,5 +1,6 @@
 using QuillHarbor.Engine;
 using QuillHarbor.Game.Match;
+using QuillHarbor.Game.Scenes;
 
 namespace QuillHarbor.Tests.Game.Data;
 
@@ -47,6 +48,21 @@ public sealed class DataTableTests
         var withFlags = new CountryISOTable(run.Session.GameDatas.CountryCsvs, flags);
         Assert.All(countries.IDs, id => Assert.NotNull(withFlags.Item(id)!.IconSprite));
         Assert.Equal("US", withFlags.Item(withFlags.ExchangeCountryToISO("us"))!.IconSprite!.Name);
+    }
+
+    [Fact]
+    public async Task The_launch_scenes_warm_up_on_another_thread_leaves_the_flag_table_reading_as_without_it()
+    {
+        using var cold = new HeadlessHost();
+        var expected = CountryISOSOTable.LoadFromResources()!.Datas.Select(static s => s?.Name).ToList();
+        using var warmed = new HeadlessHost();
+        // The window warms up on a pool thread while its start-up thread goes on with the world.
+        await Task.Run(() => AppLanuchScene.WarmUp(warmed.World));
+        warmed.World.MakeCurrent();
+        var read = CountryISOSOTable.LoadFromResources()!.Datas.Select(static s => s?.Name).ToList();
+        Assert.NotEmpty(expected);
+        Assert.Equal(expected, read);
+        Assert.DoesNotContain(warmed.Log.Captured, static e => e.Level >= LogLevel.Warning);
     }
 
     [Fact]
