@@ -12,7 +12,10 @@ internal static class DesktopScenes
     /// <summary>Every scene name the window can start in, in order; reads the scene table only and opens nothing.</summary>
     public static IReadOnlyList<string> Names()
     {
-        using var world = new World(new WorldOptions { LogToFile = false });
+        // The table needs a world but none of the player's data: over a data folder that does not exist, the
+        // world reads no settings (no checksum, no sweep of the player's folder) and makes no file.
+        var noData = Path.Combine(Path.GetTempPath(), "quillharbor-scene-names-" + Guid.NewGuid().ToString("N"));
+        using var world = new World(new WorldOptions { LogToFile = false, DataFolder = noData });
         RegisterAll(world);
         return world.Scenes.RegisteredNames.Order(StringComparer.Ordinal).ToArray();
     }
