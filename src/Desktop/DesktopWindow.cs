@@ -57,6 +57,8 @@ internal sealed class DesktopWindow
         {
             // Escape is the game's back key; only the window's close button ends the game.
             Raylib.SetExitKey(Rl.KeyboardKey.Null);
+            // The fonts drawn by now go to the GPU while the start-up thread may still be building the scene.
+            UiFonts.UploadPrepared();
             return RunWorld(startUp);
         }
         finally

@@ -20,6 +20,7 @@ internal sealed unsafe class UiFontFace
     private Rl.Rectangle* _recs;
     private Rl.Image _atlas;
     private int _glyphCount;
+    private Rl.Font? _uploaded;
 
     private UiFontFace(string pattern) => Pattern = pattern;
 
@@ -85,16 +86,19 @@ internal sealed unsafe class UiFontFace
     }
 
     /// <summary>
-    /// Makes the atlas a texture and hands over the font, which the caller then owns (UnloadFont frees it);
-    /// raylib's built-in font when the face could not be made. Main thread only, once.
+    /// Makes the atlas a texture and gives the font; raylib's built-in font when the face could not be made
+    /// (<see cref="Problem"/> then says why). Main thread only; later calls give the same font. Whoever takes
+    /// it owns it (UnloadFont frees it).
     /// </summary>
-    public Rl.Font Upload(int size, Action<string> warn)
+    public Rl.Font Upload(int size)
     {
-        if (_glyphs == null)
-        {
-            warn(Problem ?? $"The font for '{Pattern}' could not be loaded; the UI uses the built-in font.");
-            return Raylib.GetFontDefault();
-        }
+        if (_uploaded is { } done) return done;
+        _uploaded = _glyphs == null ? Raylib.GetFontDefault() : MakeTexture(size);
+        return _uploaded.Value;
+    }
+
+    private Rl.Font MakeTexture(int size)
+    {
         var font = new Rl.Font
         {
             BaseSize = size,
@@ -110,13 +114,19 @@ internal sealed unsafe class UiFontFace
         _recs = null;
         if (Raylib.IsFontValid(font) && font.Texture.Id != 0) return font;
         Raylib.UnloadFont(font);
-        warn($"The font for '{Pattern}' could not be made a texture; the UI uses the built-in font.");
+        Problem = $"The font for '{Pattern}' could not be made a texture; the UI uses the built-in font.";
         return Raylib.GetFontDefault();
     }
 
-    /// <summary>Frees what was rasterised and never uploaded.</summary>
+    /// <summary>Frees what was made and never taken: the rasterised glyphs, or the uploaded font.</summary>
     public void Discard()
     {
+        if (_uploaded is { } font)
+        {
+            // UnloadFont leaves raylib's built-in font alone.
+            Raylib.UnloadFont(font);
+            _uploaded = null;
+        }
         if (_glyphs == null) return;
         Raylib.UnloadImage(_atlas);
         Raylib.UnloadFontData(_glyphs, _glyphCount);

@@ -47,6 +47,19 @@ internal sealed class UiFonts : IDisposable
         }
     }
 
+    /// <summary>
+    /// Uploads the faces already drawn, so the first text finds them on the GPU; main thread, after the window
+    /// opened. Called while the main thread would otherwise wait for the world; a face not drawn yet is left
+    /// to the first text that needs it, which waits for it then.
+    /// </summary>
+    public static void UploadPrepared()
+    {
+        Task<UiFontFace>?[] prepared;
+        lock (PreparedLock) prepared = [_preparedRegular, _preparedBold];
+        foreach (var task in prepared)
+            if (task is { IsCompletedSuccessfully: true }) task.Result.Upload(BaseSize);
+    }
+
     public Rl.Font Get(bool bold)
     {
         if (bold) return _bold ??= Load(bold: true);
@@ -74,7 +87,8 @@ internal sealed class UiFonts : IDisposable
         }
         var face = prepared?.GetAwaiter().GetResult()
             ?? UiFontFace.Rasterise(bold ? BoldPattern : RegularPattern, BaseSize, Codepoints());
-        var font = face.Upload(BaseSize, _warn);
+        var font = face.Upload(BaseSize);
+        if (face.Problem is { } problem) _warn(problem);
         if (font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return font;
         Raylib.SetTextureFilter(font.Texture, Rl.TextureFilter.Bilinear);
         _loaded.Add(font);
