@@ -136,7 +136,7 @@ internal sealed class DesktopWindow
             RaylibHooks.UseLog(null);
             UiDrawing.Unload();
             renderer.Dispose();
-            audio?.Dispose();
+            audio.Dispose();
         }
     }
 

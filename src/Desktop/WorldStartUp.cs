@@ -9,8 +9,8 @@ namespace QuillHarbor.Desktop;
 
 /// <summary>
 /// Everything the window runs besides the window itself, made on a thread of its own while the main thread
-/// opens the window (which takes a good part of the start-up on a software renderer): the sound device, the
-/// world, the game server, the Android stand-in, the scene table and the first scene. None of it touches the
+/// opens the window (which takes a good part of the start-up on a software renderer): the sound device (on a
+/// worker of its own), the world, the game server, the Android stand-in, the scene table and the first scene. None of it touches the
 /// window or GL. The main thread takes it all over with <see cref="Finish"/>, before the first frame.
 /// </summary>
 /// <remarks>
@@ -33,8 +33,8 @@ internal sealed class WorldStartUp
         _thread = new Thread(Run) { Name = "World start-up", IsBackground = true };
     }
 
-    /// <summary>The sound device, or none when no device could be opened.</summary>
-    public RaylibAudioDevice? Audio { get; private set; }
+    /// <summary>The sound device, opening on a worker from the start; it plays nothing when none could be opened.</summary>
+    public OpeningAudioDevice Audio { get; } = OpeningAudioDevice.Start();
 
     private World? _world;
 
@@ -85,19 +85,19 @@ internal sealed class WorldStartUp
     {
         try
         {
-            Audio = RaylibAudioDevice.TryOpen();
             _world = new World(new WorldOptions { AudioDevice = Audio });
+            Audio.Log = World.Log;
             RaylibHooks.UseLog(World.Log);
             // The game server starts, and the scene's first readers are set up, beside the rest; the scene
             // is built once the server is in force, as its login starts while it is built.
             var world = World;
             var serverStart = Task.Run(() => ServerSetup.Apply(_server, world.DataFolder, world.Log));
             _ = Task.Run(() => AppLanuchScene.WarmUp(world));
-            if (Audio is null) World.Log.Warning("No audio device could be opened; the game runs without sound.");
-            else Audio.Log = World.Log;
             Android = DesktopAndroidSide.Install(World);
             DesktopScenes.RegisterAll(World);
             HostedServer = serverStart.GetAwaiter().GetResult();
+            // The device has long been open by now; only its absence is worth a line.
+            if (!Audio.WaitOpened()) World.Log.Warning("No audio device could be opened; the game runs without sound.");
             World.QuitRequested += OnQuitRequested;
             try
             {
@@ -123,6 +123,6 @@ internal sealed class WorldStartUp
         RaylibHooks.UseLog(null);
         HostedServer?.Dispose();
         _world?.Dispose();
-        Audio?.Dispose();
+        Audio.Dispose();
     }
 }
