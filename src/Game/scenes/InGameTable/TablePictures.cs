@@ -339,7 +339,7 @@ public static class TablePictures
                 var dy = (y + 0.5f) / size * 2f - 1f;
                 var r2 = dx * dx + dy * dy;
                 // Dark where the ball nearly touches the cloth, soft to nothing at the quad's edge.
-                var alpha = MathF.Exp(-r2 * 3f) * (1f - SmoothStep(0.8f, 1f, MathF.Sqrt(r2)));
+                var alpha = MathF.Exp(-r2 * 2.2f) * (1f - SmoothStep(0.8f, 1f, MathF.Sqrt(r2)));
                 picture.SetPixel(x, y, new Color(0f, 0f, 0f, alpha));
             }
         picture.Apply();
