@@ -76,6 +76,19 @@ internal sealed unsafe class UiFontFace
         Rl.Rectangle* recs = null;
         face._atlas = Raylib.GenImageFontAtlas(face._glyphs, &recs, face._glyphCount, size, GlyphPadding, 0);
         face._recs = recs;
+        // raylib sizes the atlas by a rough estimate of the area (a power of two, here 4096 x 2048) and fills
+        // it row by row from the top, so the lower part stays empty; cut off, it is half the bytes to upload.
+        // The glyphs keep their places, so text is drawn exactly as from the whole atlas.
+        var used = 0f;
+        for (var i = 0; i < face._glyphCount; i++)
+            if (recs[i].Width > 0 && recs[i].Height > 0) used = MathF.Max(used, recs[i].Y + recs[i].Height + GlyphPadding);
+        var height = Math.Min(face._atlas.Height, (int)MathF.Ceiling(used));
+        if (height > 0 && height < face._atlas.Height)
+        {
+            var atlas = face._atlas;
+            Raylib.ImageCrop(&atlas, new Rl.Rectangle(0, 0, atlas.Width, height));
+            face._atlas = atlas;
+        }
         // As raylib does: each glyph keeps its own piece of the atlas (with the padding raylib's drawing expects).
         for (var i = 0; i < face._glyphCount; i++)
         {
