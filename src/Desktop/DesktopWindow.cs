@@ -69,6 +69,8 @@ internal sealed class DesktopWindow
 
     private int RunWorld(WorldStartUp startUp)
     {
+        // The window's input reader needs only the window; it opens while the start-up thread may still work.
+        using var input = new RaylibInput();
         startUp.Finish();
         var audio = startUp.Audio;
         using var world = startUp.World;
@@ -97,7 +99,6 @@ internal sealed class DesktopWindow
             };
 
             var stats = _options.Stats ? new FrameStats() : null;
-            using var input = new RaylibInput();
             var targetFps = world.Clock.TargetFrameRate;
             Raylib.SetTargetFPS(targetFps);
 
