@@ -221,8 +221,8 @@ public static class TablePictures
                     var leather = new Vector3(0.075f, 0.05f, 0.04f) * (0.7f + 0.9f * roll * (1f - roll) * 2f);
                     return ToColor(leather * light);
                 }
-                var capWidth = isSide ? 0.42f : 0.55f;
-                if (d < radius + capWidth)
+                const float capWidth = 0.42f;
+                if (isSide && d < radius + capWidth)
                 {
                     // A brass cap: brighter where it turns towards the lamp over the table's middle.
                     var outward = Vector2.Normalize(p - centre);
@@ -234,7 +234,8 @@ public static class TablePictures
                     return ToColor(Vector3.Lerp(woodHere, brass * light, edge));
                 }
             }
-            var colour = WoodAt(x, z, ax, az, wood, innerX, innerZ, light);
+            var grain = WoodAt(x, z, ax, az, wood, innerX, innerZ, light);
+            var colour = CornerCasting(OuterHalfX - ax, OuterHalfZ - az, texel, grain, light);
             foreach (var (centre, alongX) in sights)
             {
                 var dx = MathF.Abs(x - centre.X);
@@ -249,6 +250,30 @@ public static class TablePictures
             return ToColor(colour);
         });
         return picture;
+    }
+
+    /// <summary>How far a corner pocket's brass casting reaches in from the table's outer corner along each rail.</summary>
+    private const float CastingReach = TableLayout.RailWidth + 1.1f;
+
+    /// <summary>
+    /// A corner pocket's brass casting over the rails' meeting, given the distances in from the table's outer
+    /// corner: a plate with a rounded inner corner, its bevelled rim catching the lamp; wood elsewhere.
+    /// </summary>
+    private static Vector3 CornerCasting(float inX, float inZ, float texel, Vector3 wood, float light)
+    {
+        const float round = 1.5f;
+        var qx = MathF.Max(0f, inX - (CastingReach - round));
+        var qz = MathF.Max(0f, inZ - (CastingReach - round));
+        // Distance inside the plate's edge: negative outside it.
+        var inside = MathF.Min(round - MathF.Sqrt(qx * qx + qz * qz), MathF.Min(CastingReach - inX, CastingReach - inZ));
+        if (inside <= -texel) return wood;
+        var rim = 1f - SmoothStep(0.03f, 0.14f, inside);
+        var outer = 1f - SmoothStep(0f, 0.12f, MathF.Min(inX, inZ));
+        // Polished metal: it shows the lamp more than the wood does, brightest on the side towards the table.
+        var towardsTable = (inX + inZ) / (2f * CastingReach);
+        var sheen = 0.6f + 0.55f * towardsTable + 0.45f * rim - 0.35f * outer;
+        var brass = new Vector3(0.82f, 0.63f, 0.33f) * sheen * (0.45f + 0.65f * light);
+        return Vector3.Lerp(wood, brass, SmoothStep(-texel, texel, inside));
     }
 
     private static Vector3 WoodAt(float x, float z, float ax, float az, Vector3 wood, float innerX, float innerZ, float light)

@@ -73,4 +73,27 @@ public sealed class TablePicturesTests
             Assert.True(sight.Light > beside.Light * 1.5f, $"the sight at {centre} stands out of the wood");
         }
     }
+
+    [Fact]
+    public void The_corner_pockets_sit_in_brass_castings_and_the_rails_between_are_wood()
+    {
+        var frame = TablePictures.Frame(TableLook.Green);
+        var hx = TablePictures.OuterHalfX;
+        var hz = TablePictures.OuterHalfZ;
+        (float R, float G, float B) Rgb(float x, float z)
+        {
+            var px = (int)((x + hx) / (2f * hx) * frame.Width);
+            var py = (int)((hz - z) / (2f * hz) * frame.Height);
+            var i = (py * frame.Width + px) * 4;
+            return (frame.Pixels![i] / 255f, frame.Pixels[i + 1] / 255f, frame.Pixels[i + 2] / 255f);
+        }
+        // Half a unit in from the long rails' outer edge: on each corner's casting, and mid-rail between two sights.
+        var wood = Rgb(6.5f, hz - 0.5f);
+        foreach (var (sx, sz) in new[] { (1f, 1f), (-1f, 1f), (1f, -1f), (-1f, -1f) })
+        {
+            var brass = Rgb(sx * (hx - 2.6f), sz * (hz - 0.5f));
+            Assert.True(brass.R + brass.G + brass.B > (wood.R + wood.G + wood.B) * 1.3f, $"the casting at ({sx}, {sz}) shines over the wood");
+            Assert.True(brass.G / brass.R > wood.G / wood.R + 0.12f, $"the casting at ({sx}, {sz}) is brass, not a lighter wood: {brass} against {wood}");
+        }
+    }
 }
