@@ -4,10 +4,14 @@ namespace QuillHarbor.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    private List<ContactPair> _contacts = [];
-    private List<ContactPair> _contactsNext = [];
-    private List<ContactPair> _inside = [];
-    private List<ContactPair> _insideNext = [];
+    // Room for a whole rack touching at once, so the pair lists never grow (and make garbage) in the middle of
+    // a break; they still grow past it if they must.
+    private const int PairRoom = 64;
+
+    private List<ContactPair> _contacts = new(PairRoom);
+    private List<ContactPair> _contactsNext = new(PairRoom);
+    private List<ContactPair> _inside = new(PairRoom);
+    private List<ContactPair> _insideNext = new(PairRoom);
     private Touch[] _touches = new Touch[8];
     private int _touchCount;
     private PhysicsEvent[] _events = new PhysicsEvent[32];

@@ -114,4 +114,69 @@ public sealed class FrameAllocationTests
         rig.Host.Input.FingerUp(0);
         rig.Step();
     }
+
+    /// <summary>Marks a ball's contacts and pocket entries, so a test can tell a frame with an event from a quiet one.</summary>
+    private sealed class ContactMark : Component
+    {
+        public bool Hit;
+
+        protected internal override void OnCollisionEnter(Collision collision) => Hit = true;
+
+        protected internal override void OnCollisionExit(Collision collision) => Hit = true;
+
+        protected internal override void OnTriggerEnter(Collider other) => Hit = true;
+
+        protected internal override void OnTriggerExit(Collider other) => Hit = true;
+    }
+
+    [Fact]
+    public void Rolling_balls_allocate_only_in_frames_with_a_contact_or_a_pocket()
+    {
+        using var rig = Rig();
+        StartAiming(rig, EGameType.PlayWithSelf);
+        var marks = Objects.FindAll<BallController>().Select(b => b.GameObject.AddComponent<ContactMark>()).ToArray();
+        Assert.Equal(16, marks.Length);
+        var fsm = Objects.FindFirst<ActorFSM>()!;
+
+        // A hard break: the power slider pulled all the way down and let go.
+        rig.Host.Input.FingerDown(0, new Vector2(70f, 560f));
+        rig.Step();
+        for (var i = 1; i <= 20; i++)
+        {
+            rig.Host.Input.FingerMove(0, new Vector2(70f, 560f - i * 25f));
+            rig.Step();
+        }
+        rig.Host.Input.FingerUp(0);
+        Assert.True(rig.RunUntil(() => fsm.GetCurState == ActorBehaviorState.Cooling, 5f));
+        rig.Step(10);
+
+        // Until the balls rest: a frame may allocate only when a ball met something in it or in the frame before
+        // (its sound, the pocket's messages, handled at the next pump); the frames that end the roll are the turn's.
+        var quietFrames = 0;
+        var eventFrames = 0;
+        var previousHit = true;
+        var faults = new List<(int Frame, long Bytes)>();
+        var last = -1;
+        for (var frame = 0; frame < 60 * 40 && fsm.GetCurState == ActorBehaviorState.Cooling; frame++)
+        {
+            foreach (var m in marks) m.Hit = false;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            rig.Step();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var hit = Array.Exists(marks, m => m.Hit);
+            if (fsm.GetCurState != ActorBehaviorState.Cooling) break;
+            last = frame;
+            if (hit || previousHit) eventFrames++;
+            else
+            {
+                quietFrames++;
+                if (bytes != 0) faults.Add((frame, bytes));
+            }
+            previousHit = hit;
+        }
+        Assert.True(quietFrames > 300, $"{quietFrames} quiet frames of rolling ({eventFrames} with a contact)");
+        // The last frame of the roll asks for the turn's end with a message; no other quiet frame may allocate.
+        faults.RemoveAll(f => f.Frame == last);
+        Assert.True(faults.Count == 0, string.Join(", ", faults.Select(f => $"frame {f.Frame}: {f.Bytes} B")));
+    }
 }
