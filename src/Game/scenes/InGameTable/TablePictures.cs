@@ -199,7 +199,7 @@ public static class TablePictures
         var picture = NewPicture("Frame", OuterHalfX, OuterHalfZ, FramePixelsPerUnit, out _, out _);
         var wood = Rgb(look.Wood);
         var sight = Rgb(look.Sight);
-        var holes = TableLayout.Pockets.Select(p => (Hole(p).Centre, Hole(p).Radius, p.IsSide)).ToArray();
+        var holes = TableLayout.Pockets.Select(Hole).ToArray();
         var sights = Sights().ToArray();
         var innerX = ClothHalfX;
         var innerZ = ClothHalfZ;
@@ -210,7 +210,7 @@ public static class TablePictures
             if (ax < innerX && az < innerZ) return Color.Clear;
             var p = new Vector2(x, z);
             var light = 0.42f + 0.85f * LampLight(x, TableLayout.RailTopY, z);
-            foreach (var (centre, radius, isSide) in holes)
+            foreach (var (centre, radius) in holes)
             {
                 var d = Vector2.Distance(p, centre);
                 if (d < radius) return Color.Clear;
@@ -221,21 +221,11 @@ public static class TablePictures
                     var leather = new Vector3(0.075f, 0.05f, 0.04f) * (0.7f + 0.9f * roll * (1f - roll) * 2f);
                     return ToColor(leather * light);
                 }
-                const float capWidth = 0.42f;
-                if (isSide && d < radius + capWidth)
-                {
-                    // A brass cap: brighter where it turns towards the lamp over the table's middle.
-                    var outward = Vector2.Normalize(p - centre);
-                    var toLamp = Vector2.Normalize(-centre);
-                    var facing = 0.5f + 0.5f * Vector2.Dot(outward, toLamp);
-                    var edge = SmoothStep(0f, 0.06f, radius + capWidth - d);
-                    var brass = new Vector3(0.62f, 0.5f, 0.3f) * (0.55f + 0.75f * facing * facing) + new Vector3(0.25f) * MathF.Pow(facing, 12f);
-                    var woodHere = WoodAt(x, z, ax, az, wood, innerX, innerZ, light);
-                    return ToColor(Vector3.Lerp(woodHere, brass * light, edge));
-                }
             }
             var grain = WoodAt(x, z, ax, az, wood, innerX, innerZ, light);
-            var colour = CornerCasting(OuterHalfX - ax, OuterHalfZ - az, texel, grain, light);
+            var colour = ax < SideCastingHalf + texel
+                ? SideCasting(SideCastingHalf - ax, OuterHalfZ - az, texel, grain, light)
+                : CornerCasting(OuterHalfX - ax, OuterHalfZ - az, texel, grain, light);
             foreach (var (centre, alongX) in sights)
             {
                 var dx = MathF.Abs(x - centre.X);
@@ -266,11 +256,25 @@ public static class TablePictures
         var qz = MathF.Max(0f, inZ - (CastingReach - round));
         // Distance inside the plate's edge: negative outside it.
         var inside = MathF.Min(round - MathF.Sqrt(qx * qx + qz * qz), MathF.Min(CastingReach - inX, CastingReach - inZ));
+        return Casting(inside, MathF.Min(inX, inZ), (inX + inZ) / (2f * CastingReach), texel, wood, light);
+    }
+
+    /// <summary>Half the length along the rail of a side pocket's brass casting.</summary>
+    private const float SideCastingHalf = 1.8f;
+
+    /// <summary>A side pocket's casting across its rail, given the distances in from its ends and from the table's outer edge.</summary>
+    private static Vector3 SideCasting(float inFromEnd, float inZ, float texel, Vector3 wood, float light) =>
+        Casting(inFromEnd, inZ, inZ / TableLayout.RailWidth, texel, wood, light);
+
+    /// <summary>
+    /// Polished brass over the wood: it shows the lamp more than the wood does, brightest on the side towards
+    /// the table, its rim bevelled and catching the light, darker where it turns down over the table's edge.
+    /// </summary>
+    private static Vector3 Casting(float inside, float fromOuterEdge, float towardsTable, float texel, Vector3 wood, float light)
+    {
         if (inside <= -texel) return wood;
         var rim = 1f - SmoothStep(0.03f, 0.14f, inside);
-        var outer = 1f - SmoothStep(0f, 0.12f, MathF.Min(inX, inZ));
-        // Polished metal: it shows the lamp more than the wood does, brightest on the side towards the table.
-        var towardsTable = (inX + inZ) / (2f * CastingReach);
+        var outer = 1f - SmoothStep(0f, 0.12f, fromOuterEdge);
         var sheen = 0.6f + 0.55f * towardsTable + 0.45f * rim - 0.35f * outer;
         var brass = new Vector3(0.82f, 0.63f, 0.33f) * sheen * (0.45f + 0.65f * light);
         return Vector3.Lerp(wood, brass, SmoothStep(-texel, texel, inside));

@@ -75,7 +75,7 @@ public sealed class TablePicturesTests
     }
 
     [Fact]
-    public void The_corner_pockets_sit_in_brass_castings_and_the_rails_between_are_wood()
+    public void The_pockets_sit_in_brass_castings_and_the_rails_between_are_wood()
     {
         var frame = TablePictures.Frame(TableLook.Green);
         var hx = TablePictures.OuterHalfX;
@@ -87,13 +87,14 @@ public sealed class TablePicturesTests
             var i = (py * frame.Width + px) * 4;
             return (frame.Pixels![i] / 255f, frame.Pixels[i + 1] / 255f, frame.Pixels[i + 2] / 255f);
         }
-        // Half a unit in from the long rails' outer edge: on each corner's casting, and mid-rail between two sights.
+        // Half a unit in from the long rails' outer edge: on each pocket's casting beside its drop, and mid-rail
+        // between two sights.
         var wood = Rgb(6.5f, hz - 0.5f);
-        foreach (var (sx, sz) in new[] { (1f, 1f), (-1f, 1f), (1f, -1f), (-1f, -1f) })
+        foreach (var (x, sz) in new[] { (hx - 2.6f, 1f), (2.6f - hx, 1f), (hx - 2.6f, -1f), (2.6f - hx, -1f), (1.5f, 1f), (-1.5f, -1f) })
         {
-            var brass = Rgb(sx * (hx - 2.6f), sz * (hz - 0.5f));
-            Assert.True(brass.R + brass.G + brass.B > (wood.R + wood.G + wood.B) * 1.3f, $"the casting at ({sx}, {sz}) shines over the wood");
-            Assert.True(brass.G / brass.R > wood.G / wood.R + 0.12f, $"the casting at ({sx}, {sz}) is brass, not a lighter wood: {brass} against {wood}");
+            var brass = Rgb(x, sz * (hz - 0.5f));
+            Assert.True(brass.R + brass.G + brass.B > (wood.R + wood.G + wood.B) * 1.3f, $"the casting at ({x}, {sz}) shines over the wood");
+            Assert.True(brass.G / brass.R > wood.G / wood.R + 0.12f, $"the casting at ({x}, {sz}) is brass, not a lighter wood: {brass} against {wood}");
         }
     }
 }
