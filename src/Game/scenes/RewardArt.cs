@@ -8,6 +8,16 @@ public static class RewardArt
     private static readonly Color Brass = Color.FromHex("#E2B857");
     private static readonly Color Ivory = Color.FromHex("#F4EEDC");
 
+    // The wheel's colours, parsed once: the disc is drawn pixel by pixel, and parsing the text for every pixel
+    // made some 24 MB of garbage on the frame the menu opened.
+    private static readonly Color Hub = Color.FromHex("#0A3322");
+    private static readonly Color Jackpot = Color.FromHex("#B3261E");
+    private static readonly Color Big = Color.FromHex("#1F5FA8");
+    private static readonly Color MiddleEven = Color.FromHex("#14734A");
+    private static readonly Color MiddleOdd = Color.FromHex("#0F5C3B");
+    private static readonly Color SmallMarked = Color.FromHex("#0B3A27");
+    private static readonly Color Small = Color.FromHex("#104A32");
+
     /// <summary>Five signal pictures: 0 offline (a struck-through grey), then one to four bars.</summary>
     public static List<Sprite?> SignalSprites()
     {
@@ -56,7 +66,7 @@ public static class RewardArt
             if (r > outer) continue;
             Color colour;
             if (r > outer - 14f) colour = Brass;
-            else if (r < 34f) colour = r < 28f ? Color.FromHex("#0A3322") : Brass;
+            else if (r < 34f) colour = r < 28f ? Hub : Brass;
             else
             {
                 var angle = MathF.Atan2(dx, up) * 180f / MathF.PI;
@@ -74,10 +84,10 @@ public static class RewardArt
 
     private static Color PrizeColour(int prize, int sector) => prize switch
     {
-        4 => Color.FromHex("#B3261E"),
-        3 => Color.FromHex("#1F5FA8"),
-        2 => sector % 2 == 0 ? Color.FromHex("#14734A") : Color.FromHex("#0F5C3B"),
-        _ => sector % 4 == 0 ? Color.FromHex("#0B3A27") : Color.FromHex("#104A32"),
+        4 => Jackpot,
+        3 => Big,
+        2 => sector % 2 == 0 ? MiddleEven : MiddleOdd,
+        _ => sector % 4 == 0 ? SmallMarked : Small,
     };
 
     private static void Put(byte[] rgba, int n, int x, int y, Color c)
