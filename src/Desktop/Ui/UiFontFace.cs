@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Text;
 using QuillHarbor.Engine;
 using Raylib = Raylib_cs.Raylib;
 using Rl = Raylib_cs;
@@ -30,8 +32,12 @@ internal sealed unsafe class UiFontFace
     /// <summary>Why the face could not be made, for the log; null when it was.</summary>
     public string? Problem { get; private set; }
 
-    /// <summary>Finds, checks and rasterises the face for a fontconfig pattern at a pixel size; safe on any thread.</summary>
-    public static UiFontFace Rasterise(string pattern, int size, int[] codepoints)
+    /// <summary>
+    /// Finds, checks and rasterises the face for a fontconfig pattern at a pixel size, or reads the glyphs a
+    /// former run drew of the same font file at the same size from <paramref name="cacheFolder"/> (and leaves
+    /// them there for the next run when it had to draw them); safe on any thread.
+    /// </summary>
+    public static UiFontFace Rasterise(string pattern, int size, int[] codepoints, string? cacheFolder)
     {
         var face = new UiFontFace(pattern);
         var path = FindFont(pattern);
@@ -40,6 +46,9 @@ internal sealed unsafe class UiFontFace
             face.Problem = $"No system font was found for '{pattern}'; the UI uses the built-in font.";
             return face;
         }
+        var key = CacheKey(path, size, codepoints);
+        var cachePath = key is null || cacheFolder is null ? null : Path.Combine(cacheFolder, GlyphAtlasFile.FileNameFor(key));
+        if (cachePath is not null && GlyphAtlasFile.TryRead(cachePath, key!) is { } cached && face.TakeCached(cached, codepoints)) { StartTrace.Mark("face from cache"); return face; }
         // raylib's loader trusts the file's offsets, so a damaged font would crash the game inside it.
         byte[] bytes;
         try
@@ -95,7 +104,97 @@ internal sealed unsafe class UiFontFace
             Raylib.UnloadImage(face._glyphs[i].Image);
             face._glyphs[i].Image = Raylib.ImageFromImage(face._atlas, recs[i]);
         }
+        if (cachePath is not null) face.TryKeep(cachePath, key!);
         return face;
+    }
+
+    /// <summary>
+    /// What decides the glyphs: the font file (by path, length and time of writing), the size and padding, the
+    /// glyph set and the rasteriser (raylib's, versioned with its binding); none when the file cannot be looked at.
+    /// </summary>
+    private static string? CacheKey(string path, int size, int[] codepoints)
+    {
+        try
+        {
+            var file = new FileInfo(path);
+            if (!file.Exists) return null;
+            var glyphs = new StringBuilder();
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                // The set as runs of consecutive code points, "20-7E,A0-24F,...": short, and exact.
+                var from = codepoints[i];
+                while (i + 1 < codepoints.Length && codepoints[i + 1] == codepoints[i] + 1) i++;
+                glyphs.Append(CultureInfo.InvariantCulture, $"{from:X}-{codepoints[i]:X},");
+            }
+            var rasteriser = typeof(Raylib).Assembly.GetName().Version;
+            return string.Create(CultureInfo.InvariantCulture,
+                $"ui-font 1;raylib-cs {rasteriser};file={file.FullName};bytes={file.Length};written={file.LastWriteTimeUtc.Ticks};size={size};padding={GlyphPadding};glyphs={glyphs}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Takes the glyphs of a cached atlas when they are the asked ones, in raylib's memory as the rasteriser leaves them.</summary>
+    private bool TakeCached(GlyphAtlasFile cached, int[] codepoints)
+    {
+        var glyphs = cached.Glyphs;
+        if (glyphs.Count != codepoints.Length) return false;
+        for (var i = 0; i < codepoints.Length; i++)
+            if (glyphs[i].Codepoint != codepoints[i]) return false;
+        var pixels = cached.Width * cached.Height;
+        // raylib frees these with its own allocator (UnloadImage, UnloadFont), so they are made with it.
+        var data = (byte*)Raylib.MemAlloc((uint)(pixels * 2));
+        var coverage = cached.Coverage;
+        for (var p = 0; p < pixels; p++)
+        {
+            // raylib's atlases are white everywhere, with the glyphs' coverage as alpha.
+            data[2 * p] = 255;
+            data[2 * p + 1] = coverage[p];
+        }
+        _atlas = new Rl.Image { Data = data, Width = cached.Width, Height = cached.Height, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedGrayAlpha };
+        _glyphCount = glyphs.Count;
+        _glyphs = (Rl.GlyphInfo*)Raylib.MemAlloc((uint)(_glyphCount * sizeof(Rl.GlyphInfo)));
+        _recs = (Rl.Rectangle*)Raylib.MemAlloc((uint)(_glyphCount * sizeof(Rl.Rectangle)));
+        for (var i = 0; i < _glyphCount; i++)
+        {
+            var g = glyphs[i];
+            _recs[i] = new Rl.Rectangle(g.X, g.Y, g.Width, g.Height);
+            _glyphs[i] = new Rl.GlyphInfo
+            {
+                Value = g.Codepoint,
+                OffsetX = g.OffsetX,
+                OffsetY = g.OffsetY,
+                AdvanceX = g.AdvanceX,
+                Image = Raylib.ImageFromImage(_atlas, _recs[i]),
+            };
+        }
+        return true;
+    }
+
+    /// <summary>Keeps the glyphs just drawn for the next run; a cache that cannot be written only costs that run the drawing again.</summary>
+    private void TryKeep(string cachePath, string key)
+    {
+        var pixels = _atlas.Width * _atlas.Height;
+        var coverage = new byte[pixels];
+        var data = (byte*)_atlas.Data;
+        for (var p = 0; p < pixels; p++) coverage[p] = data[2 * p + 1];
+        var glyphs = new GlyphAtlasGlyph[_glyphCount];
+        for (var i = 0; i < _glyphCount; i++)
+        {
+            var g = _glyphs[i];
+            var r = _recs[i];
+            glyphs[i] = new GlyphAtlasGlyph(g.Value, g.OffsetX, g.OffsetY, g.AdvanceX, r.X, r.Y, r.Width, r.Height);
+        }
+        try
+        {
+            new GlyphAtlasFile(key, _atlas.Width, _atlas.Height, glyphs, coverage).Write(cachePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // Nothing is lost: the glyphs are in memory, and the next run draws them again.
+        }
     }
 
     /// <summary>

@@ -7,8 +7,8 @@ namespace QuillHarbor.Desktop.Ui;
 /// <summary>
 /// The UI's TTF fonts, regular and bold: the system's sans-serif faces as fontconfig names them, drawn once
 /// at a large base size (text is drawn scaled down from it), or raylib's built-in font when fontconfig or the
-/// file is missing. <see cref="Prepare"/> starts drawing both on workers while the window opens; the first
-/// text then only uploads them.
+/// file is missing. <see cref="Prepare"/> starts drawing both on workers while the window opens (or reading
+/// the glyphs a former run drew, kept in the data folder's cache); the first text then only uploads them.
 /// </summary>
 internal sealed class UiFonts : IDisposable
 {
@@ -42,8 +42,8 @@ internal sealed class UiFonts : IDisposable
     {
         lock (PreparedLock)
         {
-            _preparedRegular ??= Task.Run(() => UiFontFace.Rasterise(RegularPattern, BaseSize, Codepoints()));
-            _preparedBold ??= Task.Run(() => UiFontFace.Rasterise(BoldPattern, BaseSize, Codepoints()));
+            _preparedRegular ??= Task.Run(() => UiFontFace.Rasterise(RegularPattern, BaseSize, Codepoints(), CacheFolder()));
+            _preparedBold ??= Task.Run(() => UiFontFace.Rasterise(BoldPattern, BaseSize, Codepoints(), CacheFolder()));
         }
     }
 
@@ -86,7 +86,7 @@ internal sealed class UiFonts : IDisposable
             else _preparedRegular = null;
         }
         var face = prepared?.GetAwaiter().GetResult()
-            ?? UiFontFace.Rasterise(bold ? BoldPattern : RegularPattern, BaseSize, Codepoints());
+            ?? UiFontFace.Rasterise(bold ? BoldPattern : RegularPattern, BaseSize, Codepoints(), CacheFolder());
         var font = face.Upload(BaseSize);
         if (face.Problem is { } problem) _warn(problem);
         if (font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return font;
@@ -94,6 +94,9 @@ internal sealed class UiFonts : IDisposable
         _loaded.Add(font);
         return font;
     }
+
+    /// <summary>Where the drawn glyphs are kept between runs: the player's data folder, beside the settings.</summary>
+    private static string CacheFolder() => Path.Combine(DataFolders.Default(), "cache");
 
     private static int[] Codepoints() => Ranges.SelectMany(static r => Enumerable.Range(r.From, r.To - r.From + 1)).ToArray();
 
