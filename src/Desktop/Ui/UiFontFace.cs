@@ -48,7 +48,7 @@ internal sealed unsafe class UiFontFace
         }
         var key = CacheKey(path, size, codepoints);
         var cachePath = key is null || cacheFolder is null ? null : Path.Combine(cacheFolder, GlyphAtlasFile.FileNameFor(key));
-        if (cachePath is not null && GlyphAtlasFile.TryRead(cachePath, key!) is { } cached && face.TakeCached(cached, codepoints)) { StartTrace.Mark("face from cache"); return face; }
+        if (cachePath is not null && GlyphAtlasFile.TryRead(cachePath, key!) is { } cached && face.TakeCached(cached, codepoints)) return face;
         // raylib's loader trusts the file's offsets, so a damaged font would crash the game inside it.
         byte[] bytes;
         try
