@@ -351,7 +351,7 @@ public static class TablePictures
             var shadowX = SmoothStep(OuterHalfX + 5f, OuterHalfX - 2f, MathF.Abs(x));
             var shadowZ = SmoothStep(OuterHalfZ + 4f, OuterHalfZ - 2f, MathF.Abs(z));
             var shadow = 1f - 0.8f * shadowX * shadowZ;
-            var light = 0.3f + 2.2f * LampLight(x, FloorY, z) * shadow;
+            var light = 0.48f + 2.2f * LampLight(x, FloorY, z) * shadow;
             return ToColor(planks * tone * grain * joint * light * LampTint);
         });
         return picture;
