@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
 using QuillHarbor.Desktop.Rendering;
 
 namespace QuillHarbor.Desktop;
@@ -12,6 +13,10 @@ namespace QuillHarbor.Desktop;
 internal sealed class FrameStats
 {
     private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly char[] _line = new char[128];
+    private readonly byte[] _bytes = new byte[128];
+    private readonly Stream _out = Console.OpenStandardOutput();
+    private int _length;
     private long _frames;
     private double _nextReport;
     private long _framesAtReport;
@@ -52,8 +57,36 @@ internal sealed class FrameStats
         _allocatedAtReport = allocated;
         _framesAtReport = _frames;
         _uploadsAtReport = uploads;
-        // The line itself is made before the main thread's figure is taken again, so it counts in the next second.
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames {_frames} {now:0.000} {perFrame} {mainPerFrame} {sent}"));
+        // Written number by number into buffers of its own and straight to the output stream, so the measuring
+        // adds nothing to the figures it prints (an interpolated line, even into a span, allocates).
+        _length = 0;
+        Put("frames ");
+        Put(_frames);
+        Put(" ");
+        now.TryFormat(_line.AsSpan(_length), out var written, "0.000", CultureInfo.InvariantCulture);
+        _length += written;
+        Put(" ");
+        Put(perFrame);
+        Put(" ");
+        Put(mainPerFrame);
+        Put(" ");
+        Put(sent);
+        Put("\n");
+        var bytes = Encoding.ASCII.GetBytes(_line.AsSpan(0, _length), _bytes);
+        _out.Write(_bytes, 0, bytes);
+        _out.Flush();
         _mainAllocatedAtReport = mainAllocated;
+    }
+
+    private void Put(ReadOnlySpan<char> text)
+    {
+        text.CopyTo(_line.AsSpan(_length));
+        _length += text.Length;
+    }
+
+    private void Put(long value)
+    {
+        value.TryFormat(_line.AsSpan(_length), out var written, default, CultureInfo.InvariantCulture);
+        _length += written;
     }
 }
