@@ -352,9 +352,45 @@ public static class TablePictures
             var shadowZ = SmoothStep(OuterHalfZ + 4f, OuterHalfZ - 2f, MathF.Abs(z));
             var shadow = 1f - 0.8f * shadowX * shadowZ;
             var light = 0.48f + 2.2f * LampLight(x, FloorY, z) * shadow;
-            return ToColor(planks * tone * grain * joint * light * LampTint);
+            var boards = planks * tone * grain * joint;
+            return ToColor(Rug(x, z, texel, boards) * light * LampTint);
         });
         return picture;
+    }
+
+    /// <summary>Half sizes of the rug the table stands on, and the width of its patterned border.</summary>
+    private const float RugHalfX = 24f;
+    private const float RugHalfZ = 15.5f;
+    private const float RugBorder = 1.6f;
+
+    /// <summary>
+    /// A deep red rug under the table with a darker border between two fine gold lines, the boards round it:
+    /// it warms the floor where the player sees it, beside the table, without drawing the eye from the cloth.
+    /// </summary>
+    private static Vector3 Rug(float x, float z, float texel, Vector3 boards)
+    {
+        var inX = RugHalfX - MathF.Abs(x);
+        var inZ = RugHalfZ - MathF.Abs(z);
+        var inside = MathF.Min(inX, inZ);
+        if (inside <= -texel) return boards;
+        var wool = 0.9f + 0.2f * PictureNoise.Fractal(x * 0.6f, z * 0.6f, 57);
+        var field = new Vector3(0.25f, 0.085f, 0.07f) * wool;
+        var border = new Vector3(0.14f, 0.055f, 0.045f) * wool;
+        var gold = new Vector3(0.42f, 0.32f, 0.15f);
+        Vector3 colour;
+        if (inside > RugBorder + texel)
+            colour = field;
+        else
+        {
+            // Gold lines at the border's inner and outer edges, a repeating lozenge along it.
+            var along = inX < inZ ? z : x;
+            var lozenge = MathF.Abs(along * 0.8f - MathF.Round(along * 0.8f)) * 2f;
+            var across = MathF.Abs(inside - RugBorder * 0.5f) / (RugBorder * 0.5f);
+            colour = lozenge + across < 0.55f ? field * 1.15f : border;
+            var line = MathF.Min(MathF.Abs(inside - 0.25f), MathF.Abs(inside - (RugBorder - 0.1f)));
+            colour = Vector3.Lerp(gold * wool, colour, SmoothStep(0.05f, 0.05f + texel, line));
+        }
+        return Vector3.Lerp(boards, colour, SmoothStep(-texel, texel, inside));
     }
 
     private static Texture2D BakeShadow()

@@ -22,6 +22,15 @@ public sealed class TablePicturesTests
         return ((p[i] + p[i + 1] + p[i + 2]) / (3f * 255f), p[i + 3] / 255f);
     }
 
+    private static (float R, float G, float B) RgbAt(Texture2D picture, float halfX, float halfZ, float x, float z)
+    {
+        var px = Math.Clamp((int)((x + halfX) / (2f * halfX) * picture.Width), 0, picture.Width - 1);
+        var py = Math.Clamp((int)((halfZ - z) / (2f * halfZ) * picture.Height), 0, picture.Height - 1);
+        var i = (py * picture.Width + px) * 4;
+        var p = picture.Pixels!;
+        return (p[i] / 255f, p[i + 1] / 255f, p[i + 2] / 255f);
+    }
+
     [Theory]
     [MemberData(nameof(Kinds))]
     public void Every_picture_bakes_to_the_same_pixels_and_is_made_once_per_look(TablePicture kind)
@@ -80,13 +89,7 @@ public sealed class TablePicturesTests
         var frame = TablePictures.Frame(TableLook.Green);
         var hx = TablePictures.OuterHalfX;
         var hz = TablePictures.OuterHalfZ;
-        (float R, float G, float B) Rgb(float x, float z)
-        {
-            var px = (int)((x + hx) / (2f * hx) * frame.Width);
-            var py = (int)((hz - z) / (2f * hz) * frame.Height);
-            var i = (py * frame.Width + px) * 4;
-            return (frame.Pixels![i] / 255f, frame.Pixels[i + 1] / 255f, frame.Pixels[i + 2] / 255f);
-        }
+        (float R, float G, float B) Rgb(float x, float z) => RgbAt(frame, hx, hz, x, z);
         // Half a unit in from the long rails' outer edge: on each pocket's casting beside its drop, and mid-rail
         // between two sights.
         var wood = Rgb(6.5f, hz - 0.5f);
@@ -96,5 +99,18 @@ public sealed class TablePicturesTests
             Assert.True(brass.R + brass.G + brass.B > (wood.R + wood.G + wood.B) * 1.3f, $"the casting at ({x}, {sz}) shines over the wood");
             Assert.True(brass.G / brass.R > wood.G / wood.R + 0.12f, $"the casting at ({x}, {sz}) is brass, not a lighter wood: {brass} against {wood}");
         }
+    }
+
+    [Fact]
+    public void The_table_stands_on_a_red_rug_with_the_boards_round_it()
+    {
+        var floor = TablePictures.Floor(TableLook.Green);
+        var hx = TablePictures.FloorHalfX;
+        var hz = TablePictures.FloorHalfZ;
+        // Beside the table's long side, on the rug's field, and beyond the rug's end, on the boards.
+        var rug = RgbAt(floor, hx, hz, 0f, TablePictures.OuterHalfZ + 2f);
+        var boards = RgbAt(floor, hx, hz, hx - 3f, 0f);
+        Assert.True(rug.R > rug.G * 2.2f, $"the rug is red: {rug}");
+        Assert.True(boards.G > boards.R * 0.5f, $"the boards are wood, not rug: {boards}");
     }
 }
