@@ -151,7 +151,9 @@ public sealed class FrameAllocationTests
         rig.Step(10);
 
         // Until the balls rest: a frame may allocate only when a ball met something in it or in the frame before
-        // (its sound, the pocket's messages, handled at the next pump); the frames that end the roll are the turn's.
+        // (its sound, the pocket's messages, handled at the next pump), or when a tip banner comes or goes (its
+        // copy is made or destroyed); the frames that end the roll are the turn's.
+        var tips = Objects.FindFirst<InGameUITipMessageHandler>()!;
         var quietFrames = 0;
         var eventFrames = 0;
         var previousHit = true;
@@ -160,10 +162,11 @@ public sealed class FrameAllocationTests
         for (var frame = 0; frame < 60 * 40 && fsm.GetCurState == ActorBehaviorState.Cooling; frame++)
         {
             foreach (var m in marks) m.Hit = false;
+            var banner = tips.Showing;
             var before = GC.GetAllocatedBytesForCurrentThread();
             rig.Step();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            var hit = Array.Exists(marks, m => m.Hit);
+            var hit = Array.Exists(marks, m => m.Hit) || !ReferenceEquals(banner, tips.Showing);
             if (fsm.GetCurState != ActorBehaviorState.Cooling) break;
             last = frame;
             if (hit || previousHit) eventFrames++;
@@ -178,5 +181,53 @@ public sealed class FrameAllocationTests
         // The last frame of the roll asks for the turn's end with a message; no other quiet frame may allocate.
         faults.RemoveAll(f => f.Frame == last);
         Assert.True(faults.Count == 0, string.Join(", ", faults.Select(f => $"frame {f.Frame}: {f.Bytes} B")));
+    }
+
+    [Fact]
+    public void The_computers_turn_allocates_only_at_its_steps_not_while_its_cue_turns_or_waits()
+    {
+        using var rig = Rig();
+        // The window draws the balls' icons on its start-up workers; here they are drawn before the match.
+        for (var id = 0; id <= 15; id++) BallTextures.GetIcon(id);
+        rig.StepSeconds(6f);
+        rig.StartMatch(new UIInGameUDC(EGameType.PlayWithAIEazy, 100, 190, 0, HudRig.Opponent()));
+        Assert.True(rig.RunUntil(() => UIInGameUIPresenter.Current is { IsOpened: true } && rig.Context.KShowUIInGameCenter, 30f));
+        var fsm = Objects.FindFirst<ActorFSM>()!;
+        bool ComputerAiming() => fsm.GetCurState == ActorBehaviorState.AllIsSleep
+            && GameLanuch.OneGameSession?.RoleLogicRT.GetCurPlayController()?.PlayerType == EPlayerType.AI;
+        Assert.True(rig.RunUntil(ComputerAiming, 30f));
+
+        var announced = false;
+        MessageManager.SafeAddListener<UIInGameCurrentHitBallControllerChangeMessage>(_ =>
+        {
+            announced = true;
+            return false;
+        });
+        // The computer waits, thinks, turns its cue towards the shot, sets its spin and drives the power slider:
+        // each step may allocate once (a search, a message, a routine), a frame between steps nothing. A new
+        // aimed ball while its cue turns is announced like a person's (two small messages).
+        var frames = 0;
+        var stepFrames = new List<(int Frame, long Bytes)>();
+        while (ComputerAiming() && frames < 60 * 30)
+        {
+            announced = false;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            rig.Step();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            frames++;
+            if (bytes != 0 && !(announced && bytes <= 64)) stepFrames.Add((frames, bytes));
+        }
+        Assert.True(frames > 120, $"the computer's turn lasted {frames} frames");
+        // A step's work lands in its frame and the next few (its messages are handled at the next pumps), so
+        // allocating frames close together are one step. Its steps are few; garbage every frame would be hundreds.
+        var steps = 0;
+        var lastFrame = int.MinValue;
+        foreach (var (frame, _) in stepFrames)
+        {
+            if (frame - lastFrame > 3) steps++;
+            lastFrame = frame;
+        }
+        Assert.True(steps <= 10, $"{steps} steps, {stepFrames.Count} allocating frames in {frames}: "
+            + string.Join(", ", stepFrames.Select(f => $"frame {f.Frame} {f.Bytes} B")));
     }
 }
