@@ -19,7 +19,10 @@ internal sealed class GpuMeshCache : GpuResourceCache<Mesh, GpuMeshCache.GpuMesh
     public bool TryGet(Mesh mesh, out Rl.Mesh gpu) => TryGet(mesh, out gpu, out _);
 
     /// <summary>The uploaded mesh and the centre of its bounds in its own space, for ordering draws by distance.</summary>
-    public bool TryGet(Mesh mesh, out Rl.Mesh gpu, out Vector3 centre)
+    public bool TryGet(Mesh mesh, out Rl.Mesh gpu, out Vector3 centre) => TryGet(mesh, out gpu, out centre, out _);
+
+    /// <summary>The uploaded mesh with the centre of its bounds and half their longest side, in its own space.</summary>
+    public bool TryGet(Mesh mesh, out Rl.Mesh gpu, out Vector3 centre, out float radius)
     {
         if (!TryGetEntry(mesh, out var entry) || entry.Version != mesh.Version)
         {
@@ -28,6 +31,7 @@ internal sealed class GpuMeshCache : GpuResourceCache<Mesh, GpuMeshCache.GpuMesh
         }
         gpu = entry.Gpu;
         centre = entry.Centre;
+        radius = entry.Radius;
         return entry.Drawable;
     }
 
@@ -77,7 +81,8 @@ internal sealed class GpuMeshCache : GpuResourceCache<Mesh, GpuMeshCache.GpuMesh
         Raylib.UploadMesh(ref gpu, false);
         GpuUploads.Mesh();
         var (min, max) = mesh.GetBounds();
-        return new GpuMesh(gpu, mesh.Version, drawable: true) { Centre = (min + max) * 0.5f };
+        var size = max - min;
+        return new GpuMesh(gpu, mesh.Version, drawable: true) { Centre = (min + max) * 0.5f, Radius = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * 0.5f };
     }
 
     protected override void Release(GpuMesh entry)
@@ -100,5 +105,8 @@ internal sealed class GpuMeshCache : GpuResourceCache<Mesh, GpuMeshCache.GpuMesh
 
         /// <summary>The centre of the mesh's bounds in its own space.</summary>
         public Vector3 Centre { get; init; }
+
+        /// <summary>Half the longest side of the mesh's bounds in its own space (a sphere's radius).</summary>
+        public float Radius { get; init; }
     }
 }

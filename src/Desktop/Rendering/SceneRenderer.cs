@@ -16,10 +16,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // raylib's MAX_MATERIAL_MAPS: DrawMesh walks this many maps of a material.
     private const int MaterialMapCount = 12;
 
-    private static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarthestFirst =
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer, Mesh Mesh)> FarthestFirst =
         static (a, b) => b.Distance.CompareTo(a.Distance);
 
-    private static readonly Comparison<(float Distance, MeshRenderer Renderer)> NearestFirst =
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer, Mesh Mesh)> NearestFirst =
         static (a, b) => a.Distance.CompareTo(b.Distance);
 
     private readonly GpuMeshCache _meshes;
@@ -28,8 +28,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Rl.MaterialMap* _maps;
     private readonly Rl.Texture2D _white;
     private readonly List<Camera> _cameras = [];
-    private readonly List<(float Distance, MeshRenderer Renderer)> _opaque = [];
-    private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = [];
+    private readonly List<(float Distance, MeshRenderer Renderer, Mesh Mesh)> _opaque = [];
+    private readonly List<(float Distance, MeshRenderer Renderer, Mesh Mesh)> _transparent = [];
+    private float _screenHeight = 1f;
     private readonly List<LineRenderer> _lines = [];
     private readonly List<Vector3> _points = [];
     private Rl.Color? _pendingColour;
@@ -50,6 +51,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var width = Math.Max(1, Raylib.GetScreenWidth());
         var height = Math.Max(1, Raylib.GetScreenHeight());
+        _screenHeight = height;
         SortCameras(world.Renderables.Cameras);
         _pendingColour = _cameras.Count == 0 ? Rl.Color.Black : null;
         foreach (var camera in _cameras) DrawCamera(world, camera, width / (float)height);
@@ -97,14 +99,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Opaque meshes cover what is behind them: blending would only read every pixel back to no effect.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        foreach (var (_, mr) in _opaque) DrawMesh(mr);
+        foreach (var (_, mr, mesh) in _opaque) DrawMesh(mr, mesh);
         Rlgl.EnableColorBlend();
         if (_transparent.Count > 0)
         {
             _transparent.Sort(FarthestFirst);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
-            foreach (var (_, mr) in _transparent) DrawMesh(mr);
+            foreach (var (_, mr, mesh) in _transparent) DrawMesh(mr, mesh);
             Rlgl.EnableDepthMask();
         }
         DrawLines(camera, eye);
@@ -129,9 +131,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             if (r is not MeshRenderer { Mesh: { } } mr) continue;
             // By the centre of the mesh's bounds, not of its object: merged still meshes all sit at the origin.
-            if (!_meshes.TryGet(mr.Mesh, out _, out var centre)) continue;
-            var distance = Vector3.DistanceSquared(eye, Vector3.Transform(centre, mr.Transform.LocalToWorldMatrix()));
-            (mr.Material is { Transparent: true } ? _transparent : _opaque).Add((distance, mr));
+            if (!_meshes.TryGet(mr.Mesh, out _, out var centre, out var radius)) continue;
+            var toWorld = mr.Transform.LocalToWorldMatrix();
+            var distance = Vector3.DistanceSquared(eye, Vector3.Transform(centre, toWorld));
+            var mesh = mr.Mesh;
+            // A mesh small on screen is drawn through its coarser stand-in, picked by the pixels it spans.
+            if (mesh.Coarser.Count > 0)
+                mesh = mesh.ForScreenSize(camera.PixelsAcross(radius * LargestScale(toWorld), MathF.Sqrt(distance), _screenHeight));
+            (mr.Material is { Transparent: true } ? _transparent : _opaque).Add((distance, mr, mesh));
         }
         return _opaque.Count + _transparent.Count + _lines.Count > 0;
     }
@@ -149,9 +156,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.SetScene(direction, colour, new Vector3(a.R, a.G, a.B), eye);
     }
 
-    private void DrawMesh(MeshRenderer renderer)
+    private static float LargestScale(Matrix4x4 m) => MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
+
+    private void DrawMesh(MeshRenderer renderer, Mesh mesh)
     {
-        if (!_meshes.TryGet(renderer.Mesh!, out var gpu)) return;
+        if (!_meshes.TryGet(mesh, out var gpu)) return;
         var material = renderer.Material;
         var textured = false;
         var texture = _white;

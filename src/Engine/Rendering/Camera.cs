@@ -98,6 +98,16 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>
+    /// How many pixels tall a sphere of <paramref name="radius"/> at <paramref name="distance"/> from the camera
+    /// is drawn in a view <paramref name="screenHeight"/> pixels tall (in the middle of the view).
+    /// </summary>
+    public float PixelsAcross(float radius, float distance, float screenHeight)
+    {
+        var halfHeight = Orthographic ? _orthographicSize : MathF.Max(distance, _near) * MathF.Tan(_fieldOfView * MathEx.Deg2Rad * 0.5f);
+        return radius / halfHeight * screenHeight;
+    }
+
     /// <summary>The projection of this camera for the current screen (OpenGL clip space, depth -1 to 1).</summary>
     public Matrix4x4 ProjectionMatrix => GetProjectionMatrix(Aspect);
 

@@ -31,8 +31,37 @@ public sealed partial class Mesh
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
     };
 
-    /// <summary>A UV sphere: <paramref name="segments"/> around the equator, <paramref name="rings"/> from pole to pole.</summary>
+    /// <summary>Segment counts of the coarser spheres a fine one carries for when it is small on screen.</summary>
+    private static readonly int[] CoarserSphereSegments = [8, 12, 16];
+
+    /// <summary>
+    /// A UV sphere: <paramref name="segments"/> around the equator, <paramref name="rings"/> from pole to pole.
+    /// It carries coarser spheres of the same layout (so a picture on it stays in place) for when it is small
+    /// on screen: a software rasteriser pays for every triangle, and a ball 20 pixels across needs no 500.
+    /// </summary>
     public static Mesh CreateSphere(float radius, int segments = 32, int rings = 16)
+    {
+        var sphere = CreateUvSphere(radius, segments, rings);
+        segments = Math.Max(3, segments);
+        rings = Math.Max(2, rings);
+        var levels = new List<MeshDetail>(CoarserSphereSegments.Length);
+        foreach (var n in CoarserSphereSegments)
+        {
+            if (n >= segments) break;
+            var coarseRings = Math.Max(2, (int)MathF.Round(rings * n / (float)segments));
+            levels.Add(new MeshDetail(SpherePixelsAcross(n), CreateUvSphere(radius, n, coarseRings)));
+        }
+        if (levels.Count > 0) sphere.SetCoarser([.. levels]);
+        return sphere;
+    }
+
+    /// <summary>
+    /// How many pixels across a sphere of <paramref name="segments"/> may be drawn while its outline stays
+    /// within half a pixel of a true circle: the polygon falls short of the circle by r (1 - cos(pi / n)).
+    /// </summary>
+    public static float SpherePixelsAcross(int segments) => 1f / (1f - MathF.Cos(MathF.PI / segments));
+
+    private static Mesh CreateUvSphere(float radius, int segments, int rings)
     {
         segments = Math.Max(3, segments);
         rings = Math.Max(2, rings);
@@ -212,6 +241,7 @@ public sealed partial class Mesh
     private static Mesh Freeze(Mesh mesh)
     {
         mesh.IsReadOnly = true;
+        foreach (var level in mesh._coarser) level.Mesh.IsReadOnly = true;
         return mesh;
     }
 }
