@@ -16,10 +16,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // raylib's MAX_MATERIAL_MAPS: DrawMesh walks this many maps of a material.
     private const int MaterialMapCount = 12;
 
-    private static readonly Comparison<(float Distance, MeshRenderer Renderer, Mesh Mesh)> FarthestFirst =
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer, Mesh Mesh, Matrix4x4 ToWorld)> FarthestFirst =
         static (a, b) => b.Distance.CompareTo(a.Distance);
 
-    private static readonly Comparison<(float Distance, MeshRenderer Renderer, Mesh Mesh)> NearestFirst =
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer, Mesh Mesh, Matrix4x4 ToWorld)> NearestFirst =
         static (a, b) => a.Distance.CompareTo(b.Distance);
 
     private readonly GpuMeshCache _meshes;
@@ -28,9 +28,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Rl.MaterialMap* _maps;
     private readonly Rl.Texture2D _white;
     private readonly List<Camera> _cameras = [];
-    private readonly List<(float Distance, MeshRenderer Renderer, Mesh Mesh)> _opaque = [];
-    private readonly List<(float Distance, MeshRenderer Renderer, Mesh Mesh)> _transparent = [];
-    private float _screenHeight = 1f;
+    private readonly List<(float Distance, MeshRenderer Renderer, Mesh Mesh, Matrix4x4 ToWorld)> _opaque = [];
+    private readonly List<(float Distance, MeshRenderer Renderer, Mesh Mesh, Matrix4x4 ToWorld)> _transparent = [];
     private readonly List<LineRenderer> _lines = [];
     private readonly List<Vector3> _points = [];
     private Rl.Color? _pendingColour;
@@ -51,10 +50,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var width = Math.Max(1, Raylib.GetScreenWidth());
         var height = Math.Max(1, Raylib.GetScreenHeight());
-        _screenHeight = height;
         SortCameras(world.Renderables.Cameras);
         _pendingColour = _cameras.Count == 0 ? Rl.Color.Black : null;
-        foreach (var camera in _cameras) DrawCamera(world, camera, width / (float)height);
+        foreach (var camera in _cameras) DrawCamera(world, camera, width, height);
         // A colour clear no camera drew over still shows. A depth clear left over is dropped: nothing after
         // the 3D pass tests depth, and each frame's first drawing camera clears it again.
         if (_pendingColour is { } colour) GlClear.Buffers(colour);
@@ -75,20 +73,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawCamera(World world, Camera camera, float aspect)
+    private void DrawCamera(World world, Camera camera, int width, int height)
     {
         // A camera's clear waits until something is drawn: a camera that sees nothing (the UI's, or one kept
         // for its background) then costs nothing, and a colour clear the next camera would cover is not made.
         // On a software rasteriser each clear is a pass over the whole screen.
         if (camera.ClearFlags == CameraClearFlags.SolidColor) _pendingColour = RaylibColors.From(camera.BackgroundColor.WithAlpha(1f));
         var eye = camera.Transform.Position;
-        if (!Collect(world, camera, eye)) return;
+        if (!Collect(world, camera, eye, height)) return;
         GlClear.Buffers(_pendingColour);
         _pendingColour = null;
 
         Raylib.BeginMode3D(new Rl.Camera3D(eye, eye + camera.Transform.Forward, Vector3.UnitY, 60f, Rl.CameraProjection.Perspective));
         // BeginMode3D only opens the pass (and saves the 2D projection); the camera's own matrices replace its.
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.GetProjectionMatrix(aspect)));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.GetProjectionMatrix(width / (float)height)));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
         SetLight(world, eye);
 
@@ -99,14 +97,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Opaque meshes cover what is behind them: blending would only read every pixel back to no effect.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        foreach (var (_, mr, mesh) in _opaque) DrawMesh(mr, mesh);
+        foreach (var (_, mr, mesh, toWorld) in _opaque) DrawMesh(mr, mesh, toWorld);
         Rlgl.EnableColorBlend();
         if (_transparent.Count > 0)
         {
             _transparent.Sort(FarthestFirst);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
-            foreach (var (_, mr, mesh) in _transparent) DrawMesh(mr, mesh);
+            foreach (var (_, mr, mesh, toWorld) in _transparent) DrawMesh(mr, mesh, toWorld);
             Rlgl.EnableDepthMask();
         }
         DrawLines(camera, eye);
@@ -114,7 +112,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Gathers what the camera sees into the opaque, transparent and line lists; false when it sees nothing.</summary>
-    private bool Collect(World world, Camera camera, Vector3 eye)
+    private bool Collect(World world, Camera camera, Vector3 eye, float screenHeight)
     {
         _opaque.Clear();
         _transparent.Clear();
@@ -137,8 +135,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var mesh = mr.Mesh;
             // A mesh small on screen is drawn through its coarser stand-in, picked by the pixels it spans.
             if (mesh.Coarser.Count > 0)
-                mesh = mesh.ForScreenSize(camera.PixelsAcross(radius * LargestScale(toWorld), MathF.Sqrt(distance), _screenHeight));
-            (mr.Material is { Transparent: true } ? _transparent : _opaque).Add((distance, mr, mesh));
+                mesh = mesh.ForScreenSize(camera.PixelsAcross(radius * LargestScale(toWorld), MathF.Sqrt(distance), screenHeight));
+            (mr.Material is { Transparent: true } ? _transparent : _opaque).Add((distance, mr, mesh, toWorld));
         }
         return _opaque.Count + _transparent.Count + _lines.Count > 0;
     }
@@ -159,7 +157,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static float LargestScale(Matrix4x4 m) => MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
         MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
 
-    private void DrawMesh(MeshRenderer renderer, Mesh mesh)
+    private void DrawMesh(MeshRenderer renderer, Mesh mesh, Matrix4x4 toWorld)
     {
         if (!_meshes.TryGet(mesh, out var gpu)) return;
         var material = renderer.Material;
@@ -173,7 +171,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _maps[(int)Rl.MaterialMapIndex.Albedo].Texture = texture;
         _maps[(int)Rl.MaterialMapIndex.Albedo].Color = RaylibColors.From(material?.Color ?? Color.White);
         var drawMaterial = new Rl.Material { Shader = _shader.For(material?.Unlit ?? false, material?.Cutout ?? false, textured), Maps = _maps };
-        Raylib.DrawMesh(gpu, drawMaterial, Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix()));
+        Raylib.DrawMesh(gpu, drawMaterial, Matrix4x4.Transpose(toWorld));
     }
 
     private void DrawLines(Camera camera, Vector3 eye)

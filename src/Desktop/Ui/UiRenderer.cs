@@ -266,16 +266,20 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
+    /// <summary>The most a rounded corner's straight segments may fall inside its true arc, in pixels.</summary>
+    internal const float CornerTolerance = 0.33f;
+
     /// <summary>
-    /// Segments per rounded corner: as few as keep the edge within a third of a pixel of the true arc. A
-    /// software rasteriser pays for every triangle, and a fixed dozen per corner made the HUD's small
-    /// rounded panels cost more than the whole rest of the UI.
+    /// Segments per rounded corner: as few as keep the edge within <see cref="CornerTolerance"/> of the true
+    /// arc (a chord over an angle a falls short of it by r (1 - cos(a / 2)) at its middle). A software
+    /// rasteriser pays for every triangle, and a fixed dozen per corner made the HUD's small rounded panels
+    /// cost more than the whole rest of the UI.
     /// </summary>
     internal static int CornerSegments(float radiusPixels)
     {
-        if (radiusPixels <= 1f) return 1;
-        var step = MathF.Acos(1f - MathF.Min(1f, 0.33f / radiusPixels));
-        return Math.Clamp((int)MathF.Ceiling(MathF.PI / 4f / step), 2, 12);
+        if (radiusPixels <= CornerTolerance) return 1;
+        var widest = 2f * MathF.Acos(1f - CornerTolerance / radiusPixels);
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / 2f / widest), 1, 12);
     }
 
     private void DrawRaw(RawImage raw, float alpha)

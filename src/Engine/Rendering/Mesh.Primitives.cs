@@ -41,9 +41,9 @@ public sealed partial class Mesh
     /// </summary>
     public static Mesh CreateSphere(float radius, int segments = 32, int rings = 16)
     {
-        var sphere = CreateUvSphere(radius, segments, rings);
         segments = Math.Max(3, segments);
         rings = Math.Max(2, rings);
+        var sphere = CreateUvSphere(radius, segments, rings);
         var levels = new List<MeshDetail>(CoarserSphereSegments.Length);
         foreach (var n in CoarserSphereSegments)
         {
@@ -59,12 +59,10 @@ public sealed partial class Mesh
     /// How many pixels across a sphere of <paramref name="segments"/> may be drawn while its outline stays
     /// within half a pixel of a true circle: the polygon falls short of the circle by r (1 - cos(pi / n)).
     /// </summary>
-    public static float SpherePixelsAcross(int segments) => 1f / (1f - MathF.Cos(MathF.PI / segments));
+    private static float SpherePixelsAcross(int segments) => 1f / (1f - MathF.Cos(MathF.PI / segments));
 
     private static Mesh CreateUvSphere(float radius, int segments, int rings)
     {
-        segments = Math.Max(3, segments);
-        rings = Math.Max(2, rings);
         var vertices = new Vector3[(segments + 1) * (rings + 1)];
         var normals = new Vector3[vertices.Length];
         var uv = new Vector2[vertices.Length];
