@@ -78,7 +78,7 @@ internal sealed class DesktopWindow
         using var signals = ShutdownSignals.Listen();
         LostDisplayGuard.Install(world);
         using var hostedServer = startUp.HostedServer;
-        using var renderer = new SceneRenderer(world.Log);
+        using var renderer = new SceneRenderer(world.Log, keepStill: !_options.Fxaa && !_options.Msaa);
         using var smoothing = _options.Fxaa ? new EdgeSmoothing(world.Log) : null;
         var android = startUp.Android;
         try

@@ -16,6 +16,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // raylib's MAX_MATERIAL_MAPS: DrawMesh walks this many maps of a material.
     private const int MaterialMapCount = 12;
 
+    // rlgl's names for the side of the triangles culled.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    // After the projection, y turned over: the still layer is drawn upside down.
+    private static readonly Matrix4x4 FlipRows = Matrix4x4.CreateScale(1f, -1f, 1f);
+
     private static readonly Comparison<(float Distance, MeshRenderer Renderer, Mesh Mesh, Matrix4x4 ToWorld)> FarthestFirst =
         static (a, b) => b.Distance.CompareTo(a.Distance);
 
@@ -32,11 +39,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(float Distance, MeshRenderer Renderer, Mesh Mesh, Matrix4x4 ToWorld)> _transparent = [];
     private readonly List<LineRenderer> _lines = [];
     private readonly List<Vector3> _points = [];
+    private readonly StillLayer? _layer;
+    private readonly StillLayerTracker _still = new();
     private Rl.Color? _pendingColour;
     private bool _disposed;
 
-    public SceneRenderer(EngineLog log)
+    /// <param name="keepStill">Whether the still meshes may be kept as one picture of the view (not while the 3D pass is drawn into a target of its own or multisampled).</param>
+    public SceneRenderer(EngineLog log, bool keepStill)
     {
+        if (keepStill) _layer = new StillLayer(log);
         _meshes = new GpuMeshCache(log);
         _textures = new GpuTextureCache(log);
         _shader = new LightingShader();
@@ -81,14 +92,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (camera.ClearFlags == CameraClearFlags.SolidColor) _pendingColour = RaylibColors.From(camera.BackgroundColor.WithAlpha(1f));
         var eye = camera.Transform.Position;
         if (!Collect(world, camera, eye, height)) return;
-        GlClear.Buffers(_pendingColour);
-        _pendingColour = null;
+        var view = camera.WorldToCameraMatrix;
+        var projection = camera.GetProjectionMatrix(width / (float)height);
+        var (lightDirection, lightColour) = Light(world);
+        var ambient = world.RenderSettings.AmbientLight;
+        // Only a camera that draws the whole screen from its clear can keep its still meshes as one picture.
+        var still = StillLayerAction.None;
+        if (_layer is not null && _pendingColour is { } clear && _opaque.Count > 0 && _layer.Fit(width, height))
+        {
+            _still.BeginFrame(new StillView(view, projection, new Color(clear.R, clear.G, clear.B, clear.A), lightDirection, lightColour, ambient, width, height));
+            foreach (var (_, mr, mesh, toWorld) in _opaque) _still.Observe(mr, StillLook.Of(mr, mesh, toWorld));
+            still = _still.Decide();
+        }
 
         Raylib.BeginMode3D(new Rl.Camera3D(eye, eye + camera.Transform.Forward, Vector3.UnitY, 60f, Rl.CameraProjection.Perspective));
         // BeginMode3D only opens the pass (and saves the 2D projection); the camera's own matrices replace its.
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.GetProjectionMatrix(width / (float)height)));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
-        SetLight(world, eye);
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        _shader.SetScene(lightDirection, lightColour, new Vector3(ambient.R, ambient.G, ambient.B), eye);
 
         // Software rasterisers pay for every shaded fragment: near meshes first let the depth test reject
         // what lies behind them (the floor and the table's body under the cloth) before it is shaded.
@@ -97,7 +117,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Opaque meshes cover what is behind them: blending would only read every pixel back to no effect.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        foreach (var (_, mr, mesh, toWorld) in _opaque) DrawMesh(mr, mesh, toWorld);
+        if (still == StillLayerAction.Build) DrawStillLayer(projection);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        if (still != StillLayerAction.None && _layer!.CopyToScreen())
+        {
+            // The layer brought the clear and the still meshes' colour and depth; the rest are drawn over it.
+            _pendingColour = null;
+            foreach (var (_, mr, mesh, toWorld) in _opaque)
+                if (!_still.IsMember(mr)) DrawMesh(mr, mesh, toWorld);
+        }
+        else
+        {
+            if (still != StillLayerAction.None) _still.Drop();
+            GlClear.Buffers(_pendingColour);
+            _pendingColour = null;
+            foreach (var (_, mr, mesh, toWorld) in _opaque) DrawMesh(mr, mesh, toWorld);
+        }
         Rlgl.EnableColorBlend();
         if (_transparent.Count > 0)
         {
@@ -109,6 +144,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         DrawLines(camera, eye);
         Raylib.EndMode3D();
+    }
+
+    /// <summary>Draws the meshes kept as still into the layer, nearest first, upside down as the layer keeps them.</summary>
+    private void DrawStillLayer(Matrix4x4 projection)
+    {
+        _layer!.BeginDrawing(_pendingColour ?? Rl.Color.Black);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection * FlipRows));
+        // Turned over, every triangle runs the other way round: the side to cull turns with it.
+        Rlgl.SetCullFace(CullFront);
+        foreach (var (_, mr, mesh, toWorld) in _opaque)
+            if (_still.IsMember(mr)) DrawMesh(mr, mesh, toWorld);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        _layer.EndDrawing();
     }
 
     /// <summary>Gathers what the camera sees into the opaque, transparent and line lists; false when it sees nothing.</summary>
@@ -141,17 +190,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return _opaque.Count + _transparent.Count + _lines.Count > 0;
     }
 
-    private void SetLight(World world, Vector3 eye)
+    private static (Vector3 Direction, Vector3 Colour) Light(World world)
     {
-        var direction = -Vector3.UnitY;
-        var colour = Vector3.Zero;
-        if (world.Renderables.MainLight is { } light)
-        {
-            direction = light.Transform.Forward;
-            colour = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
-        }
-        var a = world.RenderSettings.AmbientLight;
-        _shader.SetScene(direction, colour, new Vector3(a.R, a.G, a.B), eye);
+        if (world.Renderables.MainLight is not { } light) return (-Vector3.UnitY, Vector3.Zero);
+        return (light.Transform.Forward, new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity);
     }
 
     private static float LargestScale(Matrix4x4 m) => MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
@@ -229,6 +271,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes.UnloadAll();
         _textures.UnloadAll();
         _shader.Dispose();
+        _layer?.Dispose();
         NativeMemory.Free(_maps);
     }
 }
