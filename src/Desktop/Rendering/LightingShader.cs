@@ -46,7 +46,9 @@ internal sealed class LightingShader : IDisposable
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
+        uniform vec3 groundColor;
         uniform vec3 viewPosition;
+        uniform float reflectivity;
         out vec4 finalColor;
         void main()
         {
@@ -59,7 +61,20 @@ internal sealed class LightingShader : IDisposable
             float h = max(dot(n, normalize(toLight + toEye)), 0.0);
             h *= h; h *= h; h *= h; h *= h; h *= h;
             float highlight = diffuse > 0.0 ? h * 0.35 : 0.0;
-            vec3 lit = baseColor.rgb * (ambientColor + lightColor * diffuse) + lightColor * highlight;
+            // A side facing down gets its ambient back from the ground, in the ground's colour.
+            float down = clamp(-n.y, 0.0, 1.0);
+            vec3 ambient = mix(ambientColor, groundColor * 0.6, down);
+            vec3 lit = baseColor.rgb * (ambient + lightColor * diffuse) + lightColor * highlight;
+            // What a polished surface mirrors: the ground below its horizon, the dim room above it, and the lamp
+            // as a small bright disc. The room and the ground show most at grazing angles (Schlick's
+            // approximation of the Fresnel term); the lamp, far brighter than the room, shows face on too.
+            vec3 r = reflect(-toEye, n);
+            vec3 seen = mix(groundColor, ambientColor, smoothstep(-0.12, 0.08, r.y));
+            float c = 1.0 - max(dot(n, toEye), 0.0);
+            float c2 = c * c;
+            float fresnel = 0.04 + 0.96 * c2 * c2 * c;
+            float lamp = smoothstep(0.975, 0.99, dot(r, toLight));
+            lit = mix(lit, seen, reflectivity * fresnel) + lightColor * (lamp * reflectivity * 0.8);
             finalColor = vec4(lit, baseColor.a);
         }
         """;
@@ -138,6 +153,9 @@ internal sealed class LightingShader : IDisposable
     private readonly int _lightColor;
     private readonly int _ambientColor;
     private readonly int _viewPosition;
+    private readonly int _groundColor;
+    private readonly int _reflectivity;
+    private float _currentReflectivity = float.NaN;
 
     public LightingShader()
     {
@@ -146,6 +164,8 @@ internal sealed class LightingShader : IDisposable
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+        _groundColor = Raylib.GetShaderLocation(Shader, "groundColor");
+        _reflectivity = Raylib.GetShaderLocation(Shader, "reflectivity");
         Unlit = Raylib.LoadShaderFromMemory(UnlitVertexSource, UnlitFragmentSource);
         Cutout = Raylib.LoadShaderFromMemory(UnlitVertexSource, CutoutFragmentSource);
         Plain = Raylib.LoadShaderFromMemory(PlainVertexSource, PlainFragmentSource);
@@ -169,12 +189,21 @@ internal sealed class LightingShader : IDisposable
     /// <summary>The program a material is drawn with.</summary>
     public Rl.Shader For(bool unlit, bool cutout, bool textured) => cutout ? Cutout : !unlit ? Shader : textured ? Unlit : Plain;
 
-    public void SetScene(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition)
+    public void SetScene(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 ground, Vector3 viewPosition)
     {
+        Raylib.SetShaderValue(Shader, _groundColor, ground, Rl.ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightDirection, lightDirection, Rl.ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightColor, lightColor, Rl.ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambientColor, ambient, Rl.ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, Rl.ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>How much the next lit draw mirrors its surroundings; the program is told only when it changes.</summary>
+    public void SetReflectivity(float reflectivity)
+    {
+        if (reflectivity == _currentReflectivity) return;
+        _currentReflectivity = reflectivity;
+        Raylib.SetShaderValue(Shader, _reflectivity, reflectivity, Rl.ShaderUniformDataType.Float);
     }
 
     public void Dispose()

@@ -96,11 +96,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var projection = camera.GetProjectionMatrix(width / (float)height);
         var (lightDirection, lightColour) = Light(world);
         var ambient = world.RenderSettings.AmbientLight;
+        var ground = world.RenderSettings.GroundColor ?? ambient;
         // Only a camera that draws the whole screen from its clear can keep its still meshes as one picture.
         var still = StillLayerAction.None;
         if (_layer is not null && _pendingColour is { } clear && _opaque.Count > 0 && _layer.Fit(width, height))
         {
-            _still.BeginFrame(new StillView(view, projection, new Color(clear.R, clear.G, clear.B, clear.A), lightDirection, lightColour, ambient, width, height));
+            _still.BeginFrame(new StillView(view, projection, new Color(clear.R, clear.G, clear.B, clear.A), lightDirection, lightColour, ambient, ground, width, height));
             foreach (var (_, mr, mesh, toWorld) in _opaque) _still.Observe(mr, StillLook.Of(mr, mesh, toWorld));
             still = _still.Decide();
         }
@@ -108,7 +109,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(new Rl.Camera3D(eye, eye + camera.Transform.Forward, Vector3.UnitY, 60f, Rl.CameraProjection.Perspective));
         // BeginMode3D only opens the pass (and saves the 2D projection); the camera's own matrices replace its.
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
-        _shader.SetScene(lightDirection, lightColour, new Vector3(ambient.R, ambient.G, ambient.B), eye);
+        _shader.SetScene(lightDirection, lightColour, new Vector3(ambient.R, ambient.G, ambient.B), new Vector3(ground.R, ground.G, ground.B), eye);
 
         // Software rasterisers pay for every shaded fragment: near meshes first let the depth test reject
         // what lies behind them (the floor and the table's body under the cloth) before it is shaded.
@@ -212,7 +213,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         _maps[(int)Rl.MaterialMapIndex.Albedo].Texture = texture;
         _maps[(int)Rl.MaterialMapIndex.Albedo].Color = RaylibColors.From(material?.Color ?? Color.White);
-        var drawMaterial = new Rl.Material { Shader = _shader.For(material?.Unlit ?? false, material?.Cutout ?? false, textured), Maps = _maps };
+        var unlit = material?.Unlit ?? false;
+        var cutout = material?.Cutout ?? false;
+        if (!unlit && !cutout) _shader.SetReflectivity(material?.Reflectivity ?? 0f);
+        var drawMaterial = new Rl.Material { Shader = _shader.For(unlit, cutout, textured), Maps = _maps };
         Raylib.DrawMesh(gpu, drawMaterial, Matrix4x4.Transpose(toWorld));
     }
 

@@ -17,6 +17,7 @@ public sealed class Material
         Transparent = source.Transparent;
         Unlit = source.Unlit;
         Cutout = source.Cutout;
+        Reflectivity = source.Reflectivity;
     }
 
     public string Name { get; set; }
@@ -37,6 +38,18 @@ public sealed class Material
     /// surface by its picture (a rail's pockets), which stay crisp and hide what lies behind like any wall.
     /// </summary>
     public bool Cutout { get; set; }
+
+    /// <summary>
+    /// How much of its surroundings a lit surface mirrors, from 0 (none) to 1 (polished like a pool ball): the
+    /// ground below, the room above and the lamp, more at grazing angles. Unlit surfaces mirror nothing.
+    /// </summary>
+    public float Reflectivity
+    {
+        get => _reflectivity;
+        set => _reflectivity = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    private float _reflectivity;
 
     public override string ToString() => Name;
 }

@@ -135,6 +135,7 @@ public readonly record struct StillView(
     Vector3 LightDirection,
     Vector3 LightColour,
     Color Ambient,
+    Color Ground,
     int Width,
     int Height);
 
@@ -149,7 +150,8 @@ public readonly record struct StillLook(
     int TextureVersion,
     bool Smooth,
     bool Unlit,
-    bool Cutout)
+    bool Cutout,
+    float Reflectivity)
 {
     /// <summary>The look of a mesh drawn at <paramref name="toWorld"/> with the renderer's material as it is now.</summary>
     public static StillLook Of(MeshRenderer renderer, Mesh mesh, in Matrix4x4 toWorld)
@@ -157,6 +159,7 @@ public readonly record struct StillLook(
         var material = renderer.Material;
         var texture = material?.MainTexture;
         return new StillLook(toWorld, mesh, mesh.Version, material, material?.Color ?? Color.White, texture,
-            texture?.Version ?? 0, texture?.Smooth ?? false, material?.Unlit ?? false, material?.Cutout ?? false);
+            texture?.Version ?? 0, texture?.Smooth ?? false, material?.Unlit ?? false, material?.Cutout ?? false,
+            material?.Reflectivity ?? 0f);
     }
 }

@@ -87,6 +87,12 @@ public static class CueRigBuilder
 
     private static Material Mat(string name, Color colour) => new(name) { Color = colour, Transparent = colour.A < 1f };
 
+    private static Material Varnished(Material material)
+    {
+        material.Reflectivity = 0.3f;
+        return material;
+    }
+
     private static GameObject Child(string name, Transform parent)
     {
         var go = new GameObject(name);
@@ -126,7 +132,8 @@ public static class CueRigBuilder
     {
         var cue = Child("Cue", cueRotation);
         cue.Transform.LocalEulerAngles = new Vector3(CueStartTilt, 0f, 0f);
-        var materials = CueColours.Select((c, i) => Mat("Cue" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), c)).ToList();
+        // Varnished wood: a little of the lamp and the room shows along the shaft.
+        var materials = CueColours.Select((c, i) => Varnished(Mat("Cue" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), c))).ToList();
         var renderer = cue.AddComponent<MeshRenderer>();
         renderer.Mesh = CueStickMesh.Create(CueTipRadius, CueButtRadius, CueLength);
         renderer.Material = materials[0];

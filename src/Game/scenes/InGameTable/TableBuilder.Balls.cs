@@ -12,6 +12,8 @@ public static partial class TableBuilder
     private static Material BallMaterial(int id) => new("Ball_" + id.ToString(CultureInfo.InvariantCulture))
     {
         MainTexture = BallTextures.Get(id),
+        // Polished resin: the lamp shows in each ball, the cloth in its lower half.
+        Reflectivity = 1f,
     };
 
     private static GameObject VisibleBall(Transform parent, Transform shadows, int id, Vector3 position)

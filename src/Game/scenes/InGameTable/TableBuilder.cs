@@ -35,7 +35,7 @@ public static partial class TableBuilder
     private static (GameObject Root, Camera Camera) BuildModel(TableLook look, bool forPlay)
     {
         var root = new GameObject("InGameTableModel");
-        BuildLights();
+        BuildLights(look);
         var camera = BuildCamera();
         BuildRoom(root.Transform, look);
         BuildBed(root.Transform, look, forPlay);
@@ -68,8 +68,10 @@ public static partial class TableBuilder
         return go;
     }
 
-    private static void BuildLights()
+    private static void BuildLights(TableLook look)
     {
+        // The balls stand on the cloth: it is what their lower half mirrors and tints their undersides.
+        World.Current.RenderSettings.GroundColor = look.Cloth;
         // The lamp over the table, for what is lit as it moves (the balls and the cue); the still table and
         // room carry their light in their pictures.
         var key = new GameObject("Directional Light");

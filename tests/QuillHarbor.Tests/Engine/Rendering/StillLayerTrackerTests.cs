@@ -15,6 +15,7 @@ public sealed class StillLayerTrackerTests
         public readonly MeshRenderer Cloth;
         public readonly MeshRenderer Rail;
         public readonly MeshRenderer Ball;
+        public Color Ground = Color.Green;
         public Matrix4x4 View = Matrix4x4.CreateLookAt(new Vector3(0f, 27f, -25f), Vector3.Zero, Vector3.UnitY);
 
         public Scene()
@@ -33,7 +34,7 @@ public sealed class StillLayerTrackerTests
         public StillLayerAction Frame()
         {
             Tracker.BeginFrame(new StillView(View, Matrix4x4.CreatePerspectiveFieldOfView(0.8f, 16f / 9f, 0.3f, 400f), Color.Black,
-                -Vector3.UnitY, Vector3.One, new Color(0.2f, 0.2f, 0.2f), 1280, 720));
+                -Vector3.UnitY, Vector3.One, new Color(0.2f, 0.2f, 0.2f), Ground, 1280, 720));
             foreach (var r in new[] { Cloth, Rail, Ball })
                 if (r.IsVisible) Tracker.Observe(r, StillLook.Of(r, r.Mesh!, r.Transform.LocalToWorldMatrix()));
             return Tracker.Decide();
@@ -71,6 +72,7 @@ public sealed class StillLayerTrackerTests
         { "its picture redrawn", s => s.Cloth.Material!.MainTexture!.Apply() },
         { "its picture's filter changed", s => s.Cloth.Material!.MainTexture!.Smooth = false },
         { "made lit", s => s.Cloth.Material!.Unlit = false },
+        { "made to mirror its surroundings", s => s.Ball.Material!.Reflectivity = 0.5f },
     };
 
     [Theory]
@@ -119,6 +121,16 @@ public sealed class StillLayerTrackerTests
         }
         Assert.Equal(Settle, scene.FramesToBuild());
         Assert.Equal(3, scene.Tracker.MemberCount);
+    }
+
+    [Fact]
+    public void A_new_ground_colour_redraws_the_layer_like_a_moved_view()
+    {
+        using var scene = new Scene();
+        scene.FramesToBuild();
+        scene.Ground = Color.Blue;
+        Assert.Equal(StillLayerAction.None, scene.Frame());
+        Assert.Equal(Settle, scene.FramesToBuild());
     }
 
     [Fact]
