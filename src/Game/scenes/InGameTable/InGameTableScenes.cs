@@ -52,11 +52,17 @@ public static partial class InGameTableScenes
     public static void BuildBaked(Scene scene, TableLook look)
     {
         _ = scene;
-        var (root, _) = TableBuilder.BuildScenery(look);
-        var rack = TableBuilder.BuildDisplayBalls(root.Transform);
+        var (root, camera, lamp) = TableBuilder.BuildScenery(look);
+        TableBuilder.BuildDisplayBalls(root.Transform);
         root.AddComponent<ModelInGameJuxRoot>();
-        // The racked balls are the menu's decoration; under a match the match's own balls lie on this cloth.
-        root.AddComponent<QuillHarbor.Game.UI.InGameBakeValueChange>().InGameMain = rack;
-        root.AddComponent<QuillHarbor.Game.UI.DeskValueChange>();
+        // Everything the baked table shows is the menu's decoration. A match table draws its own look, balls,
+        // lamp and camera: under a match this one hides whole, or the table would be drawn twice over the
+        // same place, once more through a second camera whose picture the match's own covers.
+        var decoration = new GameObject("InGameMain");
+        root.Transform.SetParent(decoration.Transform, true);
+        camera.Transform.SetParent(decoration.Transform, true);
+        lamp.Transform.SetParent(decoration.Transform, true);
+        decoration.AddComponent<QuillHarbor.Game.UI.InGameBakeValueChange>().InGameMain = decoration;
+        decoration.AddComponent<QuillHarbor.Game.UI.DeskValueChange>();
     }
 }

@@ -20,7 +20,7 @@ public static partial class TableBuilder
     public static (GameObject Root, HolleControllerMgrs Pockets, Camera Camera) BuildTable(TableLook look)
     {
         ApplyLayerMatrix();
-        var (root, camera) = BuildModel(look, forPlay: true);
+        var (root, camera, _) = BuildModel(look, forPlay: true);
         var pockets = BuildPockets(root.Transform);
         BuildPanelsAndContainment(root.Transform);
         return (root, pockets, camera);
@@ -30,18 +30,18 @@ public static partial class TableBuilder
     /// The table's look alone, with no collider, trigger or pocket: a baked table is loaded under a match as well
     /// as behind the menu, and its own cushions and pockets would then bounce and commit the match's balls twice.
     /// </summary>
-    public static (GameObject Root, Camera Camera) BuildScenery(TableLook look) => BuildModel(look, forPlay: false);
+    public static (GameObject Root, Camera Camera, GameObject Lamp) BuildScenery(TableLook look) => BuildModel(look, forPlay: false);
 
-    private static (GameObject Root, Camera Camera) BuildModel(TableLook look, bool forPlay)
+    private static (GameObject Root, Camera Camera, GameObject Lamp) BuildModel(TableLook look, bool forPlay)
     {
         var root = new GameObject("InGameTableModel");
-        BuildLights(look);
+        var lamp = BuildLights(look);
         var camera = BuildCamera();
         BuildRoom(root.Transform, look);
         BuildBed(root.Transform, look, forPlay);
         BuildCushions(root.Transform, look, forPlay);
         BuildRails(root.Transform, look, forPlay);
-        return (root, camera);
+        return (root, camera, lamp);
     }
 
     /// <summary>Balls collide with balls, cushions and the containment only; rails, cloth and panels are for casts.</summary>
@@ -68,7 +68,7 @@ public static partial class TableBuilder
         return go;
     }
 
-    private static void BuildLights(TableLook look)
+    private static GameObject BuildLights(TableLook look)
     {
         // The balls stand on the cloth: it is what their lower half mirrors and tints their undersides.
         World.Current.RenderSettings.GroundColor = look.Cloth;
@@ -77,6 +77,7 @@ public static partial class TableBuilder
         var key = new GameObject("Directional Light");
         key.Transform.Rotation = QuaternionEx.Euler(74f, 12f, 0f);
         key.AddComponent<Light>().Intensity = 1.1f;
+        return key;
     }
 
     private static Camera BuildCamera()

@@ -20,6 +20,23 @@ public sealed class MenuDecorationTests
     }
 
     [Fact]
+    public void Under_a_match_the_baked_table_draws_nothing_so_the_table_is_drawn_once_through_the_match_camera()
+    {
+        using var rig = new MenuRig(MenuRig.Returning);
+        var renderables = rig.World.Renderables;
+        static bool Baked(QuillHarbor.Engine.Component c) => c.GameObject.Scene?.Name == "InGameBake";
+        Assert.Single(renderables.Cameras, c => Baked(c) && c.Transform.Position.Y > 0f);
+        Assert.Contains(renderables.Renderers, Baked);
+        rig.Context.DoStartWithSelf();
+        Assert.True(rig.Host.RunUntil(() => rig.IsLoaded("InGame") && Decoration(rig) is { } d && d.GameObject.Scene is not null && !rig.Session.BInGameBakeIsInGameMain, 1200));
+        rig.Host.StepFrames(5);
+        // Two table cameras each drew both tables: four times the table a frame, for one picture.
+        Assert.DoesNotContain(renderables.Cameras, Baked);
+        Assert.DoesNotContain(renderables.Renderers, Baked);
+        Assert.Single(renderables.Cameras, c => c.ClearFlags == QuillHarbor.Engine.CameraClearFlags.SolidColor && c.Enabled);
+    }
+
+    [Fact]
     public void Changing_the_table_in_use_leaves_the_baked_table_as_it_is()
     {
         using var rig = new MenuRig(MenuRig.Returning);
