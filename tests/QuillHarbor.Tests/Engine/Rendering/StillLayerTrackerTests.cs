@@ -61,32 +61,38 @@ public sealed class StillLayerTrackerTests
         for (var i = 0; i < 3 * Settle; i++) Assert.Equal(StillLayerAction.Reuse, scene.Frame());
     }
 
-    public static TheoryData<string, Action<Scene>> ChangesToAKeptMesh => new()
+    /// <summary>Each change, made to a kept mesh, answers the mesh it changed.</summary>
+    public static TheoryData<string, Func<Scene, MeshRenderer>> ChangesToAKeptMesh => new()
     {
-        { "moved", s => s.Ball.Transform.Position += new Vector3(0.01f, 0f, 0f) },
-        { "turned", s => s.Ball.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.1f, 0f, 0f) },
-        { "recoloured", s => s.Ball.Material!.Color = Color.Red },
-        { "given another material", s => s.Ball.Material = new Material("other") },
-        { "its mesh swapped", s => s.Ball.Mesh = Mesh.Builtin(PrimitiveType.Box) },
-        { "its mesh edited", s => s.Ball.Mesh!.MarkChanged() },
-        { "its picture redrawn", s => s.Cloth.Material!.MainTexture!.Apply() },
-        { "its picture's filter changed", s => s.Cloth.Material!.MainTexture!.Smooth = false },
-        { "made lit", s => s.Cloth.Material!.Unlit = false },
-        { "made to mirror its surroundings", s => s.Ball.Material!.Reflectivity = 0.5f },
+        { "moved", s => Changed(s.Ball, () => s.Ball.Transform.Position += new Vector3(0.01f, 0f, 0f)) },
+        { "turned", s => Changed(s.Ball, () => s.Ball.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.1f, 0f, 0f)) },
+        { "recoloured", s => Changed(s.Ball, () => s.Ball.Material!.Color = Color.Red) },
+        { "given another material", s => Changed(s.Ball, () => s.Ball.Material = new Material("other")) },
+        { "its mesh swapped", s => Changed(s.Ball, () => s.Ball.Mesh = Mesh.Builtin(PrimitiveType.Box)) },
+        { "its mesh edited", s => Changed(s.Ball, () => s.Ball.Mesh!.MarkChanged()) },
+        { "its picture redrawn", s => Changed(s.Cloth, () => s.Cloth.Material!.MainTexture!.Apply()) },
+        { "its picture's filter changed", s => Changed(s.Cloth, () => s.Cloth.Material!.MainTexture!.Smooth = false) },
+        { "made lit", s => Changed(s.Cloth, () => s.Cloth.Material!.Unlit = false) },
+        { "made to mirror its surroundings", s => Changed(s.Ball, () => s.Ball.Material!.Reflectivity = 0.5f) },
     };
+
+    private static MeshRenderer Changed(MeshRenderer renderer, Action change)
+    {
+        change();
+        return renderer;
+    }
 
     [Theory]
     [MemberData(nameof(ChangesToAKeptMesh))]
-    public void A_kept_mesh_that_changes_is_drawn_live_and_the_layer_is_rebuilt_without_it(string change, Action<Scene> apply)
+    public void A_kept_mesh_that_changes_is_drawn_live_and_the_layer_is_rebuilt_without_it(string change, Func<Scene, MeshRenderer> apply)
     {
         using var scene = new Scene();
         scene.FramesToBuild();
         scene.Frame();
-        apply(scene);
+        var changed = apply(scene);
         // The old picture shows the mesh as it was: it must not be copied again. The rest still stands, so the
         // layer is drawn anew at once, and the changed mesh waits outside it until it has stood still itself.
         Assert.True(StillLayerAction.Build == scene.Frame(), change);
-        var changed = change.Contains("picture") || change == "made lit" ? scene.Cloth : scene.Ball;
         Assert.False(scene.Tracker.IsMember(changed), change);
         Assert.True(scene.Tracker.IsMember(scene.Rail), change);
         for (var i = 1; i < Settle; i++) Assert.Equal(StillLayerAction.Reuse, scene.Frame());
@@ -95,7 +101,7 @@ public sealed class StillLayerTrackerTests
     }
 
     [Fact]
-    public void A_kept_mesh_hidden_or_destroyed_drops_the_layer_and_is_forgotten()
+    public void A_kept_mesh_no_longer_drawn_drops_the_layer_and_is_forgotten()
     {
         using var scene = new Scene();
         scene.FramesToBuild();
