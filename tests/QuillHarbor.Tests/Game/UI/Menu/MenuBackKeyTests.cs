@@ -1,6 +1,8 @@
 using Jux.Game;
 using Jux.SDK;
 using Jux.Windows.UI;
+using QuillHarbor.Engine;
+using QuillHarbor.Game.UI;
 
 namespace QuillHarbor.Tests.Game.UI;
 
@@ -35,6 +37,17 @@ public sealed class MenuBackKeyTests
         nameof(UIInMainContext.KShowNotEnoughBox),
         nameof(UIInMainContext.KShowPersonalPopup),
         nameof(UIInMainContext.KShowBadNetwrok),
+        nameof(UIInMainContext.KIsShowDaysSignPopupSubContext),
+        nameof(UIInMainContext.KIsShowFreeVideoPopup),
+        nameof(UIInMainContext.KIsShowLevelReward),
+        nameof(UIInMainContext.KIsShowRewardPopup),
+        nameof(UIInMainContext.KIsShowBoxPopup),
+        nameof(UIInMainContext.KIsShowWheel),
+        nameof(UIInMainContext.KShowStorePopup),
+        nameof(UIInMainContext.KShowWatchVideoPopup),
+        nameof(UIInMainContext.KShowPersonalRankPopup),
+        nameof(UIInMainContext.KShowMoneyPopup),
+        nameof(UIInMainContext.KShowGuestLogin),
     };
 
     [Theory]
@@ -51,6 +64,96 @@ public sealed class MenuBackKeyTests
         Assert.False(rig.Context.KShowQuitGame);
         Back(rig);
         Assert.True(rig.Context.KShowQuitGame);
+    }
+
+    /// <summary>Each popup's panel in the window and the value that shows it.</summary>
+    private static readonly (string Panel, string Shown)[] Popups =
+    [
+        ("Sign7DaysPopup", nameof(UIInMainContext.KIsShowDaysSignPopupSubContext)),
+        ("FreeVideoPopup", nameof(UIInMainContext.KIsShowFreeVideoPopup)),
+        ("LevelRewardPopup", nameof(UIInMainContext.KIsShowLevelReward)),
+        ("WheelRewardPopup", nameof(UIInMainContext.KIsShowWheel)),
+        ("StorePopup", nameof(UIInMainContext.KShowStorePopup)),
+        ("BoxLayer/BoxResultPopup", nameof(UIInMainContext.KIsShowBoxPopup)),
+        ("WatchVideoPopup", nameof(UIInMainContext.KShowWatchVideoPopup)),
+        ("RewardPopup", nameof(UIInMainContext.KIsShowRewardPopup)),
+        ("RankPopup", nameof(UIInMainContext.KShowRankPopup)),
+        ("PersonalRankPopup", nameof(UIInMainContext.KShowPersonalRankPopup)),
+        ("PersonalPopup", nameof(UIInMainContext.KShowPersonalPopup)),
+        ("OptionPopup", nameof(UIInMainContext.KShowOptionPopup)),
+        ("EnterNamePopup", nameof(UIInMainContext.KShowEnterNamePopup)),
+        ("MoneyPopup", nameof(UIInMainContext.KShowMoneyPopup)),
+        ("FirstEnterNamePopup", nameof(UIInMainContext.KShowFirstEnterNamePopup)),
+        ("LoginGuestPopup", nameof(UIInMainContext.KShowGuestLogin)),
+        ("BadNetwrok", nameof(UIInMainContext.KShowBadNetwrok)),
+    ];
+
+    [Fact]
+    public void With_every_popup_open_each_press_closes_the_one_drawn_on_top_and_the_quit_panel_waits_for_the_last()
+    {
+        using var rig = new MenuRig(MenuRig.Returning, settings: MenuRig.Unanswered);
+        var root = rig.Menu.GameObject.Transform;
+        var drawn = root.GetComponentsInChildren<Transform>(true).ToList();
+        var panels = Popups.Select(p => (p.Shown, Panel: root.Find(p.Panel)!.GameObject))
+            .OrderBy(p => drawn.IndexOf(p.Panel.Transform)).ToList();
+        foreach (var (shown, _) in panels) rig.Context.SetValue(shown, true);
+        rig.Menu.UIInFirstEnterNamePopupPresenterMono!.Context!.SetValue(nameof(FirstEnterNameSubContext.KNameInput), "Ada");
+        rig.Host.Step();
+
+        for (var top = panels.Count - 1; top >= 0; top--)
+        {
+            Assert.True(panels[top].Panel.ActiveSelf, panels[top].Shown + " was closed under another popup");
+            Back(rig);
+            Assert.False(rig.Context.KShowQuitGame);
+            Assert.False(panels[top].Panel.ActiveSelf, panels[top].Shown + " stayed open on top");
+            for (var below = 0; below < top; below++)
+                Assert.True(panels[below].Panel.ActiveSelf, panels[below].Shown + " closed before " + panels[top].Shown + " above it");
+        }
+        Back(rig);
+        Assert.True(rig.Context.KShowQuitGame);
+    }
+
+    [Fact]
+    public void Over_the_first_name_popup_the_key_keeps_the_name_shown_and_an_empty_name_stays_asked_for()
+    {
+        using var rig = new MenuRig(s => s.SetInt("[OwnGuide]", 1));
+        var name = rig.Menu.UIInFirstEnterNamePopupPresenterMono!.Context!;
+        name.SetValue(nameof(FirstEnterNameSubContext.KNameInput), "");
+        Back(rig);
+        Assert.True(rig.Context.KShowFirstEnterNamePopup);
+        Assert.False(rig.Context.KShowQuitGame);
+
+        name.SetValue(nameof(FirstEnterNameSubContext.KNameInput), "Ada");
+        Back(rig);
+        Assert.False(rig.Context.KShowFirstEnterNamePopup);
+        Assert.True(rig.Context.KShowMainContent);
+        Assert.Equal("Ada", Blackboard.OwnedPersonalDO.HeroName);
+        Assert.False(rig.Context.KShowQuitGame);
+        Back(rig);
+        Assert.True(rig.Context.KShowQuitGame);
+    }
+
+    [Fact]
+    public void Over_the_tutorial_prompt_which_cannot_be_put_away_the_key_offers_to_quit_and_stay_returns_to_it()
+    {
+        using var rig = new MenuRig();
+        rig.Host.Step();
+        Assert.True(rig.Context.KShowGuideStart);
+        Back(rig);
+        Assert.True(rig.Context.KShowQuitGame);
+        rig.Context.CanCelExitButtonClick();
+        Assert.True(rig.Context.KShowGuideStart);
+    }
+
+    [Fact]
+    public void The_quit_panel_and_its_farewell_hold_the_key()
+    {
+        using var rig = new MenuRig(MenuRig.Returning);
+        Back(rig);
+        rig.Context.OkExitButtonClick();
+        Back(rig);
+        Assert.False(rig.Context.KShowQuitGame);
+        Assert.True(rig.Context.KShowQuitAnim);
     }
 
     [Fact]
@@ -84,18 +187,22 @@ public sealed class MenuBackKeyTests
     }
 
     [Fact]
-    public void While_a_lottery_draw_waits_or_the_wheel_is_shown_the_last_rule_does_nothing()
+    public void A_lottery_draw_under_way_holds_the_key_and_the_notice_over_the_wheel_closes_before_it()
     {
         using var rig = new MenuRig(MenuRig.Returning);
         rig.Menu._Lotterying = true;
         Back(rig);
         Assert.False(rig.Context.KShowQuitGame);
         rig.Menu._Lotterying = false;
+        // The notice lies over the wheel (the wheel's time-out shows it), so it goes first.
         rig.Context.KShowBadNetwrok = true;
         rig.Context.KIsShowWheel = true;
         Back(rig);
+        Assert.True(rig.Context.KIsShowWheel);
+        Assert.False(rig.Context.KShowBadNetwrok);
+        Back(rig);
         Assert.False(rig.Context.KIsShowWheel);
-        Assert.True(rig.Context.KShowBadNetwrok);
+        Assert.False(rig.Context.KShowQuitGame);
     }
 
     [Fact]
