@@ -77,6 +77,17 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Ends the run as the window does on close: hooks run and the store is flushed.</summary>
     public void Shutdown() => World.Shutdown();
 
+    /// <summary>
+    /// Leaves the run as a killed process leaves it: no hook runs and nothing more is saved, so the folder holds
+    /// only what the game had written by itself. The host is done with afterwards.
+    /// </summary>
+    public void Abandon()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        World.MainThread.Close();
+    }
+
     public void Dispose()
     {
         if (_disposed) return;

@@ -53,6 +53,8 @@ public sealed partial class SettingsStore
     private string? _warnedSaveProblem;
     private bool _warnedNoLock;
     private string? _reportedDamage;
+    private int _flushHolds;
+    private bool _flushHeld;
 
     /// <summary>Opens the store over the file, reading what it holds now.</summary>
     public SettingsStore(string path, EngineLog log)
@@ -123,7 +125,40 @@ public sealed partial class SettingsStore
     /// Writes every pending change to the file by atomic replace, waiting only briefly for the lock. A failure is
     /// logged (once per reason) and the changes stay pending, so a later flush or retry writes them.
     /// </summary>
-    public void Flush() => Flush(SaveLockWait);
+    public void Flush()
+    {
+        lock (_gate)
+        {
+            if (_flushHolds > 0)
+            {
+                _flushHeld = true;
+                return;
+            }
+        }
+        Flush(SaveLockWait);
+    }
+
+    /// <summary>
+    /// Holds ordinary flushes until the returned scope ends, then makes one: changes that belong together (a
+    /// claim and what it pays) reach the file in the same save, so no stop between them can keep one alone.
+    /// </summary>
+    public IDisposable HoldFlushes()
+    {
+        lock (_gate) _flushHolds++;
+        return new FlushHold(this);
+    }
+
+    private void ReleaseFlushHold()
+    {
+        bool flush;
+        lock (_gate)
+        {
+            _flushHolds--;
+            flush = _flushHolds == 0 && _flushHeld;
+            if (flush) _flushHeld = false;
+        }
+        if (flush) Flush(SaveLockWait);
+    }
 
     /// <summary>A flush that waits up to <paramref name="lockWait"/> for another process's lock; true when nothing is left pending.</summary>
     public bool Flush(TimeSpan lockWait)

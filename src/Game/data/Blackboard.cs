@@ -66,6 +66,27 @@ public static partial class Blackboard
         }
     }
 
+    /// <summary>
+    /// Pays a reward together with its claim, in one save: what the game shows as won is then never lost with a
+    /// popup left open at the end of the run, and never paid twice, since the claim that offers it again is
+    /// stored in the same file write. The popup that shows the record afterwards credits nothing more.
+    /// </summary>
+    public static void CreditWithClaim(RewardPopupDataDO? record, Action? storeClaim)
+    {
+        var store = World.Current.Settings;
+        using (store.HoldFlushes())
+        {
+            storeClaim?.Invoke();
+            if (record is { Credited: false })
+            {
+                AddReward(record.RewardID, record.Value, record.MultiplyLV);
+                record.Credited = true;
+            }
+            // Claims such as the sign-in day are kept without a flush of their own; this save carries them.
+            store.Flush();
+        }
+    }
+
     public static void ResetOnBackToMenu() => MatchItemServerDO = null;
 
     /// <summary>Forgets every held record and table, as a new run of the game starts with none.</summary>

@@ -9,6 +9,9 @@ public class RewardPopupDataDO
     public int MultiplyLV;
     public Action? OnClosePopup;
 
+    /// <summary>True once the reward was paid with its claim; closing the popup then pays nothing more.</summary>
+    public bool Credited;
+
     public RewardPopupDataDO(Sprite? icon, int rewardId, int value, int multiplyLv)
     {
         Icon = icon;

@@ -28,9 +28,12 @@ public partial class UIMainUIPresenterAdapter
             Log.Error(Sign7DaysRowError);
             return;
         }
-        if (_sign7DaysClaimShowing) return;
+        if (_sign7DaysClaimShowing || !IsClaimableToday(message.SignID)) return;
         _sign7DaysClaimShowing = true;
+        // The day is marked claimed and paid in one save as its reward shows, so no end of the run in between
+        // loses the reward or offers the day again.
         var record = Blackboard.RewardDataDO.GetDataBySign7Days(row);
+        Blackboard.CreditWithClaim(record, () => Blackboard.Sign7DaysDO.RefreshSign7DaysDO(JuxUTC.GetNowTime()));
         record.OnClosePopup = OnClosePopupBySign7Days;
         _parent.UIInRewardPopupPresenterMono?.FillData(record);
         if (NewContext is null) return;
@@ -38,20 +41,23 @@ public partial class UIMainUIPresenterAdapter
         NewContext.KIsShowRewardPopup = true;
     }
 
+    // A press reaches here as a message; the day it names may have been claimed since it was shown.
+    private static bool IsClaimableToday(int day) =>
+        Blackboard.Sign7DaysDO.GetData(false).RewardsDataDODics.TryGetValue(day, out var shown) && shown.CanSiged;
+
     public void OnClosePopupBySign7Days()
     {
         _sign7DaysClaimShowing = false;
-        Blackboard.Sign7DaysDO.RefreshSign7DaysDO(JuxUTC.GetNowTime());
         _parent.SubSign7DaysPresenterMono?.FillData(Blackboard.Sign7DaysDO.GetData(true));
         if (NewContext is null) return;
         NewContext.KIsShowDaysSignPopupSubContext = true;
         NewContext.KIsShowRewardPopup = false;
     }
 
-    /// <summary>Credits the closed reward popup's reward.</summary>
+    /// <summary>Credits the closed reward popup's reward, unless it was paid with its claim.</summary>
     partial void OnDoRewardPopupClose(DoRewardPopupCloseMessage? message)
     {
-        if (message?.RewardPopupDataDO is not { } record) return;
+        if (message?.RewardPopupDataDO is not { Credited: false } record) return;
         Blackboard.AddReward(record.RewardID, record.Value, record.MultiplyLV);
     }
 
@@ -67,23 +73,27 @@ public partial class UIMainUIPresenterAdapter
         var slot = _cacheVideoSignID;
         _cacheVideoSignID = -1;
         if (slot == -1 || !isOk) return;
-        new VideoRewardFinishMessage(slot).Send();
         var now = JuxUTC.GetNowTime();
-        switch (slot)
+        var record = Blackboard.PreDayVideoRewardDataDO.GetDataByVideoReward(slot, Blackboard.OwnedPersonalDO.HeroLevel);
+        Blackboard.CreditWithClaim(record, () =>
         {
-            case 1:
-                Blackboard.FreeVideoDO.SetVideo1Over(now);
-                break;
-            case 2:
-                Blackboard.FreeVideoDO.SetVideo2Over(now);
-                break;
-            case 3:
-                Blackboard.FreeVideoDO.SetVideo3Over(now);
-                break;
-            case 4:
-                Blackboard.FreeVideoDO.SetNoRelyOver(now);
-                break;
-        }
+            switch (slot)
+            {
+                case 1:
+                    Blackboard.FreeVideoDO.SetVideo1Over(now);
+                    break;
+                case 2:
+                    Blackboard.FreeVideoDO.SetVideo2Over(now);
+                    break;
+                case 3:
+                    Blackboard.FreeVideoDO.SetVideo3Over(now);
+                    break;
+                case 4:
+                    Blackboard.FreeVideoDO.SetNoRelyOver(now);
+                    break;
+            }
+        });
+        new VideoRewardFinishMessage(slot) { Record = record }.Send();
         _parent.UIInFreeVideoPopupPresenterMono?.FillData(Blackboard.FreeVideoDO.GetData());
     }
 
@@ -92,7 +102,7 @@ public partial class UIMainUIPresenterAdapter
     partial void OnVideoRewardFinish(VideoRewardFinishMessage? message)
     {
         if (message is null || message.VideoSignID == -1) return;
-        var record = Blackboard.PreDayVideoRewardDataDO.GetDataByVideoReward(message.VideoSignID, Blackboard.OwnedPersonalDO.HeroLevel);
+        var record = message.Record ?? Blackboard.PreDayVideoRewardDataDO.GetDataByVideoReward(message.VideoSignID, Blackboard.OwnedPersonalDO.HeroLevel);
         _parent.ShowCommonRewardPanelHandle(record, __OnClosePopupByVideoReward);
     }
 
@@ -105,14 +115,14 @@ public partial class UIMainUIPresenterAdapter
     partial void OnLevelRewardFinish(LevelRewardFinishMessage? message)
     {
         if (message is null || message.VideoSignID == -1) return;
-        var record = LevelRewardLists.RecordForLevel(Blackboard.VideoRewardDataDO.GetLevelRewardData(), message.VideoSignID, r => r.LvValue, r => r.RewardValue);
+        var record = message.Record ?? LevelRewardLists.RecordForLevel(Blackboard.VideoRewardDataDO.GetLevelRewardData(), message.VideoSignID, r => r.LvValue, r => r.RewardValue);
         if (record is not null) _parent.ShowCommonRewardPanelHandle(record, __OnClosePopupByVideoReward);
     }
 
     partial void OnLevelVideoRewardFinish(LevelVideoRewardFinishMessage? message)
     {
         if (message is null || message.VideoSignID == -1) return;
-        var record = LevelRewardLists.RecordForLevel(Blackboard.VideoRewardDataDO.GetLevelVideoRewardData(), message.VideoSignID, r => r.LvValue, r => r.RewardValue);
+        var record = message.Record ?? LevelRewardLists.RecordForLevel(Blackboard.VideoRewardDataDO.GetLevelVideoRewardData(), message.VideoSignID, r => r.LvValue, r => r.RewardValue);
         if (record is not null) _parent.ShowCommonRewardPanelHandle(record, __OnClosePopupByVideoReward);
     }
 

@@ -19,6 +19,28 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Flushes_held_together_reach_the_file_as_one_save_when_the_last_hold_ends()
+    {
+        var store = Open();
+        using (store.HoldFlushes())
+        {
+            store.SetInt("claim", 3);
+            store.Flush();
+            using (store.HoldFlushes())
+            {
+                store.SetInt("chips", 7);
+                store.Flush();
+            }
+            Assert.False(File.Exists(SettingsFile));
+            Assert.True(store.HasPendingChanges);
+        }
+        Assert.False(store.HasPendingChanges);
+        var back = Open();
+        Assert.Equal(3, back.GetInt("claim"));
+        Assert.Equal(7, back.GetInt("chips"));
+    }
+
+    [Fact]
     public void Each_kind_round_trips_through_the_file_and_kinds_stay_apart()
     {
         var store = Open();

@@ -101,6 +101,9 @@ internal sealed class MenuRig : IDisposable
 
     public int Calls(string method) => Side.Calls.Count(c => c == method);
 
+    /// <summary>Ends the run as a kill does: nothing more is saved (see <see cref="HeadlessHost.Abandon"/>).</summary>
+    public void Abandon() => Host.Abandon();
+
     public void Dispose()
     {
         Host.Dispose();

@@ -91,25 +91,33 @@ public partial class UIInMainUIPresenter
             box?.HideBoxEffects();
             return;
         }
+        CreditLotteryPrize(answer);
         // An answer after the watchdog still opens the box and pays: the box effect starts again for it.
         if (box is not null && !box.BoxEffecting) box.OnBoxStart();
         if (box is null) DelayOnLotteryAfterBoxOpenEffects(answer);
         else box.OnBoxOpen(() => DelayOnLotteryAfterBoxOpenEffects(answer));
     }
 
-    /// <summary>Shows the draw's result once the box has opened: chips won are paid at once.</summary>
+    // The server has drawn the prize: chips won are the player's as the answer comes, not only once the box has
+    // opened, so a run that ends during the opening keeps them.
+    private static void CreditLotteryPrize(LotteryDO answer)
+    {
+        if (answer.prize != 1) return;
+        if (Session is { } session) session.PPOwnChip += answer.coins;
+        WebManager.Instance?.JuxServerTDD?.getLotteryCoins(answer.key);
+    }
+
+    /// <summary>Shows the draw's result once the box has opened; chips won were paid as the answer came.</summary>
     public void DelayOnLotteryAfterBoxOpenEffects(LotteryDO answer)
     {
         var boxContext = UIInBoxPopupPresenterMono?.Context;
         if (answer.prize == 1)
         {
-            if (Session is { } session) session.PPOwnChip += answer.coins;
             if (boxContext is not null)
             {
                 boxContext.KRewards = answer.coins.ToString(CultureInfo.InvariantCulture);
                 boxContext.OnlyShowCoins();
             }
-            WebManager.Instance?.JuxServerTDD?.getLotteryCoins(answer.key);
         }
         else
         {

@@ -5,6 +5,9 @@ public class LevelVideoRewardFinishMessage : BaseMessage
 {
     public int VideoSignID;
 
+    /// <summary>The reward already paid with the claim, when the sender paid it; none makes the menu look it up.</summary>
+    public RewardPopupDataDO? Record;
+
     public LevelVideoRewardFinishMessage(int videoSignID)
     {
         VideoSignID = videoSignID;

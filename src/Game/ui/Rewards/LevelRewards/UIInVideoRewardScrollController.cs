@@ -7,7 +7,8 @@ namespace Jux.Windows.Scene;
 
 /// <summary>
 /// The level-reward popup: two lists on two tabs, each claimed one row at a time by watching a rewarded video.
-/// Each list remembers only the last level claimed.
+/// Each list remembers only the last level claimed. A watched video stores the claim and pays its chips in
+/// one save, before the reward popup shows them.
 /// </summary>
 public class UIInVideoRewardScrollController : Component
 {
@@ -134,8 +135,12 @@ public class UIInVideoRewardScrollController : Component
         var level = _cacheLevelRewardID;
         _cacheLevelRewardID = -1;
         if (level == -1 || !watched) return;
-        MessageExt.Send(new LevelRewardFinishMessage(level));
-        if (DataSession.Current is { } session) session.PPOwnLevelReward = level;
+        var record = LevelRewardLists.RecordForLevel(Blackboard.VideoRewardDataDO.GetLevelRewardData(), level, r => r.LvValue, r => r.RewardValue);
+        Blackboard.CreditWithClaim(record, () =>
+        {
+            if (DataSession.Current is { } session) session.PPOwnLevelReward = level;
+        });
+        MessageExt.Send(new LevelRewardFinishMessage(level) { Record = record });
         OpenLevelRewardPanel(0);
     }
 
@@ -144,8 +149,12 @@ public class UIInVideoRewardScrollController : Component
         var level = _cacheLevelVideoRewardID;
         _cacheLevelVideoRewardID = -1;
         if (level == -1 || !watched) return;
-        MessageExt.Send(new LevelVideoRewardFinishMessage(level));
-        if (DataSession.Current is { } session) session.PPOwnLevelVideoReward = level;
+        var record = LevelRewardLists.RecordForLevel(Blackboard.VideoRewardDataDO.GetLevelVideoRewardData(), level, r => r.LvValue, r => r.RewardValue);
+        Blackboard.CreditWithClaim(record, () =>
+        {
+            if (DataSession.Current is { } session) session.PPOwnLevelVideoReward = level;
+        });
+        MessageExt.Send(new LevelVideoRewardFinishMessage(level) { Record = record });
         OpenLevelVideoRewardPanel(0);
     }
 

@@ -28,14 +28,21 @@ public partial class UIInMainUIPresenter
         if (popup?.TakeNext() is not null) _context.KIsShowRewardPopup = true;
     }
 
-    /// <summary>The reward popup for the chips of a watched video, paid by the server.</summary>
-    public void ShowCommonRewardPanel(VideoDO video) =>
-        ShowCommonRewardPanelHandle(ChipRecord(video.coins), () =>
+    /// <summary>
+    /// The reward popup for the chips of a watched video. The server has paid them, so they are the player's at
+    /// once, kept before the popup shows them.
+    /// </summary>
+    public void ShowCommonRewardPanel(VideoDO video)
+    {
+        var record = ChipRecord(video.coins);
+        Blackboard.CreditWithClaim(record, null);
+        ShowCommonRewardPanelHandle(record, () =>
         {
             if (_context is not null) _context.KIsShowRewardPopup = false;
         });
+    }
 
-    /// <summary>Shows a reward record in the common popup with its close action; it is credited when the popup closes.</summary>
+    /// <summary>Shows a reward record in the common popup with its close action; one not paid with its claim is credited when the popup closes.</summary>
     public void ShowCommonRewardPanelHandle(RewardPopupDataDO rewardPopupDataDo, Action? onClosePopup)
     {
         rewardPopupDataDo.OnClosePopup = onClosePopup;

@@ -78,15 +78,22 @@ public partial class UIInMainUIPresenter
             return;
         }
         _wheelSpinWaiting = 0;
-        RotateToIndexByPrize(answer.prize, answer.coins);
+        _wheelSpinPrice = 0;
+        // The server has drawn and paid the prize: it is the player's from now on, whether or not the run lasts
+        // until the wheel stops and the popup is closed.
+        var record = ChipRecord(answer.coins);
+        Blackboard.CreditWithClaim(record, null);
+        RotateToIndexByPrize(answer.prize, record);
     }
 
     /// <summary>Stops on a sector that shows the prize (a prize outside 1..4 counts as 1) and then offers the chips.</summary>
-    public void RotateToIndexByPrize(int prize, int coins)
+    public void RotateToIndexByPrize(int prize, int coins) => RotateToIndexByPrize(prize, ChipRecord(coins));
+
+    private void RotateToIndexByPrize(int prize, RewardPopupDataDO record)
     {
         var sector = WheelSectorTable.PickSector(prize);
         UIWheelRewardPopupPresenterMono?._rotateToIndex_ByNetReward(sector, () =>
-            ShowCommonRewardPanelHandle(ChipRecord(coins), () =>
+            ShowCommonRewardPanelHandle(record, () =>
             {
                 if (_context is not null) _context.KIsShowRewardPopup = false;
             }));
