@@ -123,7 +123,7 @@ internal sealed class DesktopWindow
                     // Once the first frame is up, workers draw the pictures made in code, so the table behind
                     // the menu finds them ready; started earlier they would only slow the first frame down.
                     _ = Game.Match.BallTextures.WarmUpAsync();
-                    _ = Game.Scenes.TablePictures.WarmUpAsync(Game.Scenes.TableLook.Green, Game.Scenes.TableLook.Blue);
+                    _ = Game.Scenes.TablePictures.WarmUpAsync([.. Game.Scenes.TableSkins.All]);
                 }
                 if (last) break;
             }

@@ -15,12 +15,12 @@ public static partial class InGameTableScenes
     /// </summary>
     static partial void BuildCueRig(TableSceneParts table, ref ICueController? cueController);
 
-    /// <summary>A match table: the look, the live balls, the spots, the match root with its turn machine, then the cue rig.</summary>
+    /// <summary>A match table: the look of the table in use, the live balls, the spots, the match root with its turn machine, then the cue rig.</summary>
     public static void BuildMatch(Scene scene)
     {
         // Masks first: the match root's ball-in-hand set-up reads them when it is created.
         var maskMono = new GameObject("MaskMono").AddComponent<MaskMono>();
-        var (root, pockets, camera) = TableBuilder.BuildTable(TableLook.Green);
+        var (root, pockets, camera) = TableBuilder.BuildTable(TableSkins.InUse());
         var factory = TableBuilder.BuildMatchBalls();
         var start = new GameObject("StartCuePosition");
         start.Transform.Position = TableLayout.StartCueSpot;
@@ -48,8 +48,11 @@ public static partial class InGameTableScenes
         TableBuilder.BuildCueShadow(root.Transform);
     }
 
-    /// <summary>A baked table behind the menu: the look and a racked set of balls, no bodies and no match.</summary>
-    public static void BuildBaked(Scene scene, TableLook look)
+    /// <summary>
+    /// A baked table behind the menu: the look and a racked set of balls, no bodies and no match. One that follows
+    /// the table in use is built again when the player puts another table to use.
+    /// </summary>
+    public static void BuildBaked(Scene scene, TableLook look, bool followsTableInUse = false)
     {
         _ = scene;
         var (root, camera, lamp) = TableBuilder.BuildScenery(look);
@@ -63,6 +66,6 @@ public static partial class InGameTableScenes
         camera.Transform.SetParent(decoration.Transform, true);
         lamp.Transform.SetParent(decoration.Transform, true);
         decoration.AddComponent<QuillHarbor.Game.UI.InGameBakeValueChange>().InGameMain = decoration;
-        decoration.AddComponent<QuillHarbor.Game.UI.DeskValueChange>();
+        decoration.AddComponent<QuillHarbor.Game.UI.DeskValueChange>().FollowsTableInUse = followsTableInUse;
     }
 }

@@ -1,3 +1,6 @@
+using Jux.Windows.Scene;
+using JuxFrameWork.Messaging;
+using QuillHarbor.Game.Scenes;
 using QuillHarbor.Game.UI;
 
 namespace QuillHarbor.Tests.Game.UI;
@@ -36,14 +39,28 @@ public sealed class MenuDecorationTests
         Assert.Single(renderables.Cameras, c => c.ClearFlags == QuillHarbor.Engine.CameraClearFlags.SolidColor && c.Enabled);
     }
 
+    /// <summary>The picture the cloth of a table scene wears.</summary>
+    private static QuillHarbor.Engine.Texture2D? Cloth(MenuRig rig, string scene) =>
+        rig.World.FindObjectsOfType<QuillHarbor.Engine.MeshRenderer>(includeInactive: true)
+            .FirstOrDefault(r => r.GameObject.Name == "Cloth" && r.GameObject.Scene?.Name == scene)?.Material?.MainTexture as QuillHarbor.Engine.Texture2D;
+
     [Fact]
-    public void Changing_the_table_in_use_leaves_the_baked_table_as_it_is()
+    public void The_table_bought_and_put_to_use_in_the_store_dresses_the_menus_table_at_once_and_the_match_table()
     {
         using var rig = new MenuRig(MenuRig.Returning);
-        var rack = Decoration(rig)!.InGameMain!;
-        rig.Session.PlayerInfoItemSDataDO!.LimitOwnUsedTable.SetValue(3);
-        rig.Host.Step();
-        Assert.True(rack.ActiveSelf);
-        Assert.Equal("InGameBake", rack.Scene!.Name);
+        Assert.Same(TablePictures.Cloth(TableLook.Green), Cloth(rig, "InGameBake"));
+        var chips = rig.Session.PPOwnChip;
+        rig.Context.DoOpenStorePopupSubPanelClick();
+        new ShopTableItemClickMessage(3, isClick2Buy: true, isClick2Used: false).Send();
+        rig.Host.StepFrames(2);
+        Assert.Equal(3, rig.Session.PPOwnUsedTable);
+        Assert.Equal(chips - 300_000, rig.Session.PPOwnChip);
+        Assert.Same(TablePictures.Cloth(TableSkins.Red), Cloth(rig, "InGameBake"));
+        Assert.Single(rig.World.Scenes.LoadedScenes, s => s.Name == "InGameBake");
+        Assert.True(Decoration(rig)!.InGameMain!.ActiveSelf);
+
+        rig.Context.DoStartWithSelf();
+        Assert.True(rig.Host.RunUntil(() => rig.IsLoaded("InGame") && Cloth(rig, "InGame") is not null, 1200));
+        Assert.Same(TablePictures.Cloth(TableSkins.Red), Cloth(rig, "InGame"));
     }
 }
