@@ -11,8 +11,11 @@ internal sealed record DesktopOptions
           --list-scenes       print the registered scene names and exit
           --frames N          run N frames, then exit
           --screenshot PATH   with --frames: save the last frame as a PNG picture at PATH
-          --msaa              smooth edges with 4x multisampling (costly on software rendering)
-          --fxaa              smooth edges with a filter after the 3D pass (cheaper than --msaa)
+          --msaa              smooth edges with 4x multisampling (the default on a GPU; costly on
+                              software rendering)
+          --fxaa              smooth edges with a filter over every frame (cheaper than --msaa there)
+          --no-smoothing      leave edges as they fall (software rendering otherwise smooths the
+                              still view once, when it is drawn)
           --stats             print the frame count once a second, for tools/measure_frame.py
           --server FILE       play against the game server described in FILE (or QUILLHARBOR_SERVER)
           --server-url URL    use URL as that server's address (or QUILLHARBOR_SERVER_URL)
@@ -27,10 +30,8 @@ internal sealed record DesktopOptions
 
     public string? Scene { get; init; }
 
-    public bool Msaa { get; init; }
-
-    /// <summary>Smooth the 3D pass's edges with a filter on its finished picture.</summary>
-    public bool Fxaa { get; init; }
+    /// <summary>The edge smoothing asked for; by default the window picks it for its renderer.</summary>
+    public Engine.EdgeSmoothingRequest Smoothing { get; init; }
 
     /// <summary>Print the time to the first frame and the frame count once a second on standard output.</summary>
     public bool Stats { get; init; }
@@ -86,11 +87,19 @@ internal sealed record DesktopOptions
                     }
                     options = options with { Scene = scene };
                     break;
-                case "--msaa":
-                    options = options with { Msaa = true };
-                    break;
-                case "--fxaa":
-                    options = options with { Fxaa = true };
+                case "--msaa" or "--fxaa" or "--no-smoothing":
+                    var smoothing = arg switch
+                    {
+                        "--msaa" => Engine.EdgeSmoothingRequest.Multisample,
+                        "--fxaa" => Engine.EdgeSmoothingRequest.FilterEveryFrame,
+                        _ => Engine.EdgeSmoothingRequest.Off,
+                    };
+                    if (options.Smoothing != Engine.EdgeSmoothingRequest.Default && options.Smoothing != smoothing)
+                    {
+                        error = "--msaa, --fxaa and --no-smoothing each choose the edge smoothing: give one of them.";
+                        return null;
+                    }
+                    options = options with { Smoothing = smoothing };
                     break;
                 case "--stats":
                     options = options with { Stats = true };

@@ -35,8 +35,8 @@ internal sealed class DesktopWindow
             throw new InvalidOperationException("There is no X display to open the window on (DISPLAY is not set); run it in a desktop session or under xvfb-run.");
         if (!LostDisplayGuard.TryHoldDisplay(TimeSpan.FromSeconds(5)))
             throw new InvalidOperationException($"The X display '{Environment.GetEnvironmentVariable("DISPLAY")}' cannot be opened (no X server answers there, or it refuses this user); start one or run the game under xvfb-run.");
+        // Multisampling, where it is chosen, is a target of the 3D pass's own, made once the renderer is known.
         var flags = Rl.ConfigFlags.ResizableWindow;
-        if (_options.Msaa) flags |= Rl.ConfigFlags.Msaa4xHint;
         Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         RaylibHooks.Install();
         // Opening the window takes a while on a software renderer and must stay on this thread; what needs no
@@ -78,8 +78,7 @@ internal sealed class DesktopWindow
         using var signals = ShutdownSignals.Listen();
         LostDisplayGuard.Install(world);
         using var hostedServer = startUp.HostedServer;
-        using var renderer = new SceneRenderer(world.Log, keepStill: !_options.Fxaa && !_options.Msaa);
-        using var smoothing = _options.Fxaa ? new EdgeSmoothing(world.Log) : null;
+        using var renderer = new SmoothedSceneRenderer(world.Log, _options.Smoothing);
         var android = startUp.Android;
         try
         {
@@ -87,13 +86,7 @@ internal sealed class DesktopWindow
             world.QuitRequested += () => quit = true;
             world.Render += () =>
             {
-                if (smoothing is null) renderer.Draw(world);
-                else
-                {
-                    smoothing.Begin();
-                    renderer.Draw(world);
-                    smoothing.End();
-                }
+                renderer.Draw(world);
                 UiDrawing.Draw(world);
                 android.Draw();
             };

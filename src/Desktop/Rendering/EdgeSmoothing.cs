@@ -2,15 +2,17 @@ using System.Numerics;
 using QuillHarbor.Engine;
 using Raylib = Raylib_cs.Raylib;
 using Rl = Raylib_cs;
+using Rlgl = Raylib_cs.Rlgl;
 
 namespace QuillHarbor.Desktop.Rendering;
 
 /// <summary>
-/// Edge smoothing after the 3D pass, for software rendering where multisampling costs several cores: the
-/// table is drawn into a picture the window's size, which is then copied to the screen through a filter that
-/// finds edges by their change in brightness and blends along them (the usual fast approximate approach:
-/// four corner samples give the edge's direction, two to four samples along it the blend). The UI is drawn
-/// afterwards, straight to the screen, because its text and panels are smoothed already.
+/// Edge smoothing by a filter, for software rendering where multisampling costs several cores: it finds edges
+/// by their change in brightness and blends along them (the usual fast approximate approach: four corner
+/// samples give the edge's direction, two to four samples along it the blend). It is run either once over the
+/// still picture of the view, when that is drawn (<see cref="Filter"/>), or over every frame: the 3D pass is
+/// then drawn into a picture the window's size, which is copied to the screen through the filter. The UI is
+/// drawn afterwards, straight to the screen, because its text and panels are smoothed already.
 /// </summary>
 internal sealed class EdgeSmoothing : IDisposable
 {
@@ -89,6 +91,30 @@ internal sealed class EdgeSmoothing : IDisposable
         // A render target's rows run bottom to top: a negative height reads it the right way up.
         Raylib.DrawTextureRec(_target.Texture, new Rl.Rectangle(0, 0, w, -h), Vector2.Zero, Rl.Color.White);
         Raylib.EndShaderMode();
+    }
+
+    /// <summary>
+    /// Draws a picture the size of the current target through the filter over that target, pixel for pixel
+    /// and row for row, whatever the 3D pass has set up; its projection and view are put back after.
+    /// </summary>
+    public void Filter(uint texture, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        var modelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Matrix4x4.CreateOrthographicOffCenter(0f, width, height, 0f, -1f, 1f)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthTest();
+        Raylib.SetShaderValue(_shader, _texel, new Vector2(1f / width, 1f / height), Rl.ShaderUniformDataType.Vec2);
+        Raylib.BeginShaderMode(_shader);
+        var picture = new Rl.Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
+        // A negative height keeps the rows where they are: drawn as given, the top row would land at the bottom.
+        Raylib.DrawTextureRec(picture, new Rl.Rectangle(0, 0, width, -height), Vector2.Zero, Rl.Color.White);
+        Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
     }
 
     public void Dispose()

@@ -40,14 +40,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<LineRenderer> _lines = [];
     private readonly List<Vector3> _points = [];
     private readonly StillLayer? _layer;
+    private readonly EdgeSmoothing? _stillFilter;
     private readonly StillLayerTracker _still = new();
     private Rl.Color? _pendingColour;
     private bool _disposed;
 
     /// <param name="keepStill">Whether the still meshes may be kept as one picture of the view (not while the 3D pass is drawn into a target of its own or multisampled).</param>
-    public SceneRenderer(EngineLog log, bool keepStill)
+    /// <param name="stillFilter">The smoothing run over that picture each time it is drawn; none leaves it as drawn.</param>
+    public SceneRenderer(EngineLog log, bool keepStill, EdgeSmoothing? stillFilter = null)
     {
         if (keepStill) _layer = new StillLayer(log);
+        _stillFilter = stillFilter;
         _meshes = new GpuMeshCache(log);
         _textures = new GpuTextureCache(log);
         _shader = new LightingShader();
@@ -159,6 +162,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         _layer.EndDrawing();
+        if (_stillFilter is not null) _layer.Smooth(_stillFilter);
     }
 
     /// <summary>Gathers what the camera sees into the opaque, transparent and line lists; false when it sees nothing.</summary>

@@ -18,9 +18,6 @@ namespace QuillHarbor.Desktop.Rendering;
 internal sealed unsafe class StillLayer : IDisposable
 {
     private const uint Texture2D = 0x0DE1;
-    private const uint Framebuffer = 0x8D40;
-    private const uint ReadFramebuffer = 0x8CA8;
-    private const uint DrawFramebuffer = 0x8CA9;
     private const int Rgba = 0x1908;
     private const uint Bgra = 0x80E1;
     private const uint UnsignedByte = 0x1401;
@@ -30,7 +27,7 @@ internal sealed unsafe class StillLayer : IDisposable
     private const uint TextureMinFilter = 0x2801;
     private const uint TextureMagFilter = 0x2800;
     private const int Nearest = 0x2600;
-    private const int ColourDepthStencilBits = 0x4000 | 0x0100 | 0x0400;
+    private const int Linear = 0x2601;
 
     private static readonly delegate* unmanaged<int, uint*, void> GenTextures = (delegate* unmanaged<int, uint*, void>)GlLibrary.Find("glGenTextures");
     private static readonly delegate* unmanaged<int, uint*, void> DeleteTextures = (delegate* unmanaged<int, uint*, void>)GlLibrary.Find("glDeleteTextures");
@@ -38,13 +35,14 @@ internal sealed unsafe class StillLayer : IDisposable
     private static readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexImage2D =
         (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)GlLibrary.Find("glTexImage2D");
     private static readonly delegate* unmanaged<uint, uint, int, void> TexParameteri = (delegate* unmanaged<uint, uint, int, void>)GlLibrary.Find("glTexParameteri");
-    private static readonly delegate* unmanaged<uint> GetError = (delegate* unmanaged<uint>)GlLibrary.Find("glGetError");
 
     private readonly Engine.EngineLog _log;
     private uint _framebuffer;
     private uint _colour;
     private uint _depth;
     private uint _screen;
+    private uint _scratchFramebuffer;
+    private uint _scratch;
     private int _width;
     private int _height;
     private bool _broken;
@@ -52,7 +50,7 @@ internal sealed unsafe class StillLayer : IDisposable
     public StillLayer(Engine.EngineLog log)
     {
         _log = log;
-        _broken = GenTextures == null || DeleteTextures == null || BindTexture == null || TexImage2D == null || TexParameteri == null || GetError == null;
+        _broken = GenTextures == null || DeleteTextures == null || BindTexture == null || TexImage2D == null || TexParameteri == null || !GlTargets.CanCheckErrors;
     }
 
     /// <summary>Whether a layer of this size is ready to draw into and copy; made anew when the size changed.</summary>
@@ -63,20 +61,11 @@ internal sealed unsafe class StillLayer : IDisposable
         Release();
         Rlgl.DrawRenderBatchActive();
         var screen = Rlgl.GetActiveFramebuffer();
-        while (GetError() != 0) { }
-        uint colour = 0, depth = 0;
-        GenTextures(1, &colour);
-        BindTexture(Texture2D, colour);
-        // An unsized format with the window's byte order: the driver keeps the pixels in that order.
-        TexImage2D(Texture2D, 0, Rgba, width, height, 0, Bgra, UnsignedByte, null);
-        TexParameteri(Texture2D, TextureMinFilter, Nearest);
-        TexParameteri(Texture2D, TextureMagFilter, Nearest);
-        GenTextures(1, &depth);
-        BindTexture(Texture2D, depth);
-        TexImage2D(Texture2D, 0, Depth24Stencil8, width, height, 0, DepthStencil, UnsignedInt248, null);
-        TexParameteri(Texture2D, TextureMinFilter, Nearest);
-        TexParameteri(Texture2D, TextureMagFilter, Nearest);
-        BindTexture(Texture2D, 0);
+        GlTargets.ClearErrors();
+        // An unsized colour format with the window's byte order: the driver keeps the pixels in that order. The
+        // smoothing filter reads between pixels; copies are made pixel for pixel whatever the filter.
+        var colour = NewTexture(Rgba, width, height, Bgra, UnsignedByte, Linear);
+        var depth = NewTexture(Depth24Stencil8, width, height, DepthStencil, UnsignedInt248, Nearest);
         _colour = colour;
         _depth = depth;
         _width = width;
@@ -90,8 +79,8 @@ internal sealed unsafe class StillLayer : IDisposable
             Rlgl.FramebufferAttach(_framebuffer, depth, Rl.FramebufferAttachType.Stencil, Rl.FramebufferAttachTextureType.Texture2D, 0);
         }
         var complete = _framebuffer != 0 && Rlgl.FramebufferComplete(_framebuffer);
-        Rlgl.BindFramebuffer(Framebuffer, (uint)screen);
-        if (complete && GetError() == 0) return true;
+        Rlgl.BindFramebuffer(GlTargets.Framebuffer, (uint)screen);
+        if (complete && GlTargets.GetError() == 0) return true;
         Fail("the off-screen picture could not be made");
         return false;
     }
@@ -101,7 +90,7 @@ internal sealed unsafe class StillLayer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         _screen = (uint)Rlgl.GetActiveFramebuffer();
-        Rlgl.BindFramebuffer(Framebuffer, _framebuffer);
+        Rlgl.BindFramebuffer(GlTargets.Framebuffer, _framebuffer);
         GlClear.Buffers(background);
     }
 
@@ -109,7 +98,62 @@ internal sealed unsafe class StillLayer : IDisposable
     public void EndDrawing()
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(Framebuffer, _screen);
+        Rlgl.BindFramebuffer(GlTargets.Framebuffer, _screen);
+    }
+
+    /// <summary>
+    /// Runs the smoothing filter over the layer's colour, once, after it was drawn: the filter draws into a
+    /// second picture, which is copied back. Depth is left as drawn. False (the layer stays unsmoothed) where
+    /// the second picture cannot be made.
+    /// </summary>
+    public bool Smooth(EdgeSmoothing filter)
+    {
+        if (_framebuffer == 0 || !FitScratch()) return false;
+        Rlgl.DrawRenderBatchActive();
+        var screen = (uint)Rlgl.GetActiveFramebuffer();
+        Rlgl.BindFramebuffer(GlTargets.Framebuffer, _scratchFramebuffer);
+        filter.Filter(_colour, _width, _height);
+        Rlgl.BindFramebuffer(GlTargets.ReadFramebuffer, _scratchFramebuffer);
+        Rlgl.BindFramebuffer(GlTargets.DrawFramebuffer, _framebuffer);
+        GlTargets.Blit(0, 0, _width, _height, 0, 0, _width, _height, GlTargets.ColourBit);
+        Rlgl.BindFramebuffer(GlTargets.Framebuffer, screen);
+        return true;
+    }
+
+    private bool FitScratch()
+    {
+        if (_scratchFramebuffer != 0) return true;
+        var scratch = NewTexture(Rgba, _width, _height, Bgra, UnsignedByte, Nearest);
+        _scratch = scratch;
+        var screen = Rlgl.GetActiveFramebuffer();
+        _scratchFramebuffer = Rlgl.LoadFramebuffer();
+        if (_scratchFramebuffer != 0)
+            Rlgl.FramebufferAttach(_scratchFramebuffer, scratch, Rl.FramebufferAttachType.ColorChannel0, Rl.FramebufferAttachTextureType.Texture2D, 0);
+        var complete = _scratchFramebuffer != 0 && Rlgl.FramebufferComplete(_scratchFramebuffer);
+        Rlgl.BindFramebuffer(GlTargets.Framebuffer, (uint)screen);
+        if (complete) return true;
+        _log.Info("The still part of the view is drawn unsmoothed: the filter's picture could not be made.");
+        ReleaseScratch();
+        return false;
+    }
+
+    private static uint NewTexture(int format, int width, int height, uint layout, uint type, int filter)
+    {
+        uint texture = 0;
+        GenTextures(1, &texture);
+        BindTexture(Texture2D, texture);
+        TexImage2D(Texture2D, 0, format, width, height, 0, layout, type, null);
+        TexParameteri(Texture2D, TextureMinFilter, filter);
+        TexParameteri(Texture2D, TextureMagFilter, filter);
+        BindTexture(Texture2D, 0);
+        return texture;
+    }
+
+    private void ReleaseScratch()
+    {
+        if (_scratchFramebuffer != 0) GlTargets.Unload(_scratchFramebuffer);
+        if (_scratch != 0) fixed (uint* s = &_scratch) DeleteTextures(1, s);
+        _scratchFramebuffer = _scratch = 0;
     }
 
     /// <summary>
@@ -120,12 +164,12 @@ internal sealed unsafe class StillLayer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         var screen = (uint)Rlgl.GetActiveFramebuffer();
-        while (GetError() != 0) { }
-        Rlgl.BindFramebuffer(ReadFramebuffer, _framebuffer);
-        Rlgl.BindFramebuffer(DrawFramebuffer, screen);
-        BlitFramebuffer(0, _height, _width, 0, 0, 0, _width, _height, ColourDepthStencilBits);
-        var error = GetError();
-        Rlgl.BindFramebuffer(Framebuffer, screen);
+        GlTargets.ClearErrors();
+        Rlgl.BindFramebuffer(GlTargets.ReadFramebuffer, _framebuffer);
+        Rlgl.BindFramebuffer(GlTargets.DrawFramebuffer, screen);
+        GlTargets.Blit(0, _height, _width, 0, 0, 0, _width, _height, GlTargets.ColourDepthStencilBits);
+        var error = GlTargets.GetError();
+        Rlgl.BindFramebuffer(GlTargets.Framebuffer, screen);
         if (error == 0) return true;
         // Typically a screen whose depth buffer is not 24 bits with 8 of stencil, which a copy cannot convert.
         Fail($"the screen refused the copy (OpenGL error 0x{error:X})");
@@ -141,12 +185,10 @@ internal sealed unsafe class StillLayer : IDisposable
 
     private void Release()
     {
+        ReleaseScratch();
         if (_framebuffer != 0)
         {
-            var screen = Rlgl.GetActiveFramebuffer();
-            // raylib's unload deletes the depth attachment with the framebuffer and binds the screen's.
-            Rlgl.UnloadFramebuffer(_framebuffer);
-            Rlgl.BindFramebuffer(Framebuffer, (uint)screen);
+            GlTargets.Unload(_framebuffer);
             _depth = 0;
         }
         if (_colour != 0) fixed (uint* c = &_colour) DeleteTextures(1, c);
@@ -155,8 +197,4 @@ internal sealed unsafe class StillLayer : IDisposable
     }
 
     public void Dispose() => Release();
-
-    // raylib's blit with its coordinates as the driver takes them (corners, not sizes); the binding names none.
-    [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
-    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
 }
