@@ -29,5 +29,6 @@ internal static class DesktopScenes
         world.Scenes.Register(Game.Cue.CueGuideTableScene.Name, Game.Cue.CueGuideTableScene.Build);
         MatchTableScenes.Register(world);
         HudStateScenes.Register(world);
+        ReturningMenuScene.Register(world);
     }
 }
