@@ -103,7 +103,7 @@ internal sealed class DesktopWindow
                     Raylib.SetTargetFPS(targetFps);
                 }
                 // While the stand-in's video card is up, clicks belong to the card, not the game.
-                input.Poll(world, pointerBlocked: android.IsBlockingInput);
+                input.Poll(world, overlay: android);
                 android.Update(Raylib.GetFrameTime());
                 Raylib.BeginDrawing();
                 world.RunFrame(Raylib.GetFrameTime());

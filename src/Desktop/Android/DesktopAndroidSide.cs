@@ -1,4 +1,6 @@
+using System.Numerics;
 using Jux.SDK;
+using QuillHarbor.Desktop.Input;
 using QuillHarbor.Engine;
 
 namespace QuillHarbor.Desktop.Android;
@@ -10,7 +12,7 @@ namespace QuillHarbor.Desktop.Android;
 /// Escape as the back key, and "onFinish" ending the app in order. Everything runs on the main thread: the
 /// window calls <see cref="Update"/> before each engine frame and <see cref="Draw"/> after the UI.
 /// </summary>
-public sealed partial class DesktopAndroidSide : IAndroidSide
+public sealed partial class DesktopAndroidSide : IAndroidSide, IPointerOverlay
 {
     /// <summary>How long the rewarded video's card runs.</summary>
     public const float VideoSeconds = 5f;
@@ -27,6 +29,8 @@ public sealed partial class DesktopAndroidSide : IAndroidSide
     // The callback an interstitial sends when it ends, as the phone's side does for the loading and exit adverts.
     private string? _interstitialEndCallback;
     private bool _bannerShown;
+    // A press that began on the card's close button; its release there closes the video, as a button's click.
+    private bool _closePressed;
 
     private DesktopAndroidSide(World world)
     {
@@ -42,10 +46,10 @@ public sealed partial class DesktopAndroidSide : IAndroidSide
         return side;
     }
 
-    /// <summary>True while the video card is shown; the window should not pass clicks to the game then.</summary>
-    public bool IsBlockingInput => _videoLeft >= 0f;
+    /// <summary>True while the video card is shown: the window's clicks go to the card then, not to the game.</summary>
+    public bool OwnsPointer => _videoLeft >= 0f;
 
-    /// <summary>Advances the placeholders by the frame's real time, reads Escape and the card's button, and delivers callbacks.</summary>
+    /// <summary>Advances the placeholders by the frame's real time, reads Escape, and delivers callbacks.</summary>
     public void Update(float realDeltaSeconds)
     {
         if (_interstitialLeft >= 0f)
@@ -55,12 +59,8 @@ public sealed partial class DesktopAndroidSide : IAndroidSide
         }
         if (_videoLeft >= 0f)
         {
-            if (CloseClicked()) FinishVideo(rewarded: false);
-            else
-            {
-                _videoLeft -= realDeltaSeconds;
-                if (_videoLeft < 0f) FinishVideo(rewarded: true);
-            }
+            _videoLeft -= realDeltaSeconds;
+            if (_videoLeft < 0f) FinishVideo(rewarded: true);
         }
         else if (EscapePressed())
         {
@@ -74,9 +74,24 @@ public sealed partial class DesktopAndroidSide : IAndroidSide
         }
     }
 
+    void IPointerTarget.Down(Vector2 at, Vector2 screen) => _closePressed = OwnsPointer && VideoCard.Close(screen).Contains(at);
+
+    void IPointerTarget.Move(Vector2 at, Vector2 screen)
+    {
+    }
+
+    // Closed early: the card's close button was pressed and released over it; the video pays nothing.
+    void IPointerTarget.Up(Vector2 at, Vector2 screen)
+    {
+        var clicked = _closePressed && OwnsPointer && VideoCard.Close(screen).Contains(at);
+        _closePressed = false;
+        if (clicked) FinishVideo(rewarded: false);
+    }
+
     private void FinishVideo(bool rewarded)
     {
         _videoLeft = -1f;
+        _closePressed = false;
         _callbacks.Enqueue(("A2U_OnVideoClose", rewarded ? "1" : "0"));
     }
 
@@ -93,7 +108,11 @@ public sealed partial class DesktopAndroidSide : IAndroidSide
 
     bool IAndroidSide.hasVideo() => _videoLeft < 0f;
 
-    void IAndroidSide.showVideo() => _videoLeft = VideoSeconds;
+    void IAndroidSide.showVideo()
+    {
+        _videoLeft = VideoSeconds;
+        _closePressed = false;
+    }
 
     void IAndroidSide.showBanner() => _bannerShown = true;
 

@@ -17,7 +17,8 @@ internal sealed class RaylibInput : IDisposable
 
     private readonly HashSet<Rl.KeyboardKey> _held = [];
     private readonly List<Rl.KeyboardKey> _released = [];
-    private bool _fingerDown;
+    private readonly MouseButtonFinger _finger = new();
+    private FeedFinger? _game;
     private bool? _focused;
     private Vector2 _lastDragVector = Vector2.One;
     // The X server's own button events where there are any; the gesture reader stands in elsewhere.
@@ -30,47 +31,26 @@ internal sealed class RaylibInput : IDisposable
     public static Vector2 ToEngineScreen(Vector2 window, int screenHeight) => new(window.X, screenHeight - window.Y);
 
     /// <summary>
-    /// Writes this frame's device state. With <paramref name="pointerBlocked"/> (an overlay owns the mouse)
-    /// the screen size and focus still follow the window, but no press, drag, wheel or key reaches the game,
-    /// and a finger already down is lifted so that nothing stays held behind the overlay.
+    /// Writes this frame's device state. While <paramref name="overlay"/> owns the mouse, the button's presses and
+    /// releases (a quick click too) go to it through the same path as the game's; the screen size and focus
+    /// still follow the window, but no press, drag, wheel or key reaches the game, and a finger already down
+    /// is lifted so that nothing stays held behind the overlay.
     /// </summary>
-    public void Poll(World world, bool pointerBlocked = false)
+    public void Poll(World world, IPointerOverlay? overlay = null)
     {
         var feed = world.Input.Feed;
+        _game ??= new FeedFinger(feed);
+        var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        feed.SetScreenSize(Raylib.GetScreenWidth(), height);
+        feed.SetScreenSize(width, height);
         PollFocus(world);
-        if (pointerBlocked)
-        {
-            if (_fingerDown) feed.FingerUp(0);
-            _fingerDown = false;
-            // Kept current, so a click given to the overlay is not taken for the game's once it lets go.
-            PressedAndReleasedSinceLastPoll();
-            _buttonEvents?.Drain();
-            _rawPressUnseen = false;
-            return;
-        }
-
-        var pointer = ToEngineScreen(Raylib.GetMousePosition(), height);
-        feed.MovePointer(pointer);
+        var blocked = overlay is { OwnsPointer: true };
+        var at = Raylib.GetMousePosition();
+        if (!blocked) feed.MovePointer(ToEngineScreen(at, height));
+        var left = Rl.MouseButton.Left;
         var quickClick = _buttonEvents is null ? PressedAndReleasedSinceLastPoll() : ClickedBetweenPolls();
-        if (Raylib.IsMouseButtonPressed(Rl.MouseButton.Left))
-        {
-            feed.FingerDown(0, pointer);
-            _fingerDown = true;
-        }
-        else if (!_fingerDown && quickClick)
-        {
-            // A quick click at a low frame rate: the feed shows it as a press and, a frame later, its release.
-            feed.FingerDown(0, pointer);
-            feed.FingerUp(0);
-        }
-        else if (_fingerDown && Raylib.IsMouseButtonDown(Rl.MouseButton.Left)) feed.FingerMove(0, pointer);
-        if (_fingerDown && !Raylib.IsMouseButtonDown(Rl.MouseButton.Left))
-        {
-            feed.FingerUp(0);
-            _fingerDown = false;
-        }
+        _finger.Read(new MouseReading(at, new Vector2(width, height), Raylib.IsMouseButtonPressed(left), Raylib.IsMouseButtonDown(left), quickClick), _game, overlay);
+        if (blocked) return;
 
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) feed.AddWheel(wheel);

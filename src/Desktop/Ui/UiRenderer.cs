@@ -292,6 +292,9 @@ internal sealed class UiRenderer : IDisposable
         Raylib.DrawTexturePro(tex, src, new Rl.Rectangle(centre, size), size * 0.5f, degrees, Tint(raw, alpha));
     }
 
+    /// <summary>The UI's font, for what the desktop draws over the canvases in the same face.</summary>
+    public Rl.Font Font(bool bold) => _fonts.Get(bold);
+
     private void DrawText(Text text, float alpha)
     {
         var rt = text.RectTransform;
