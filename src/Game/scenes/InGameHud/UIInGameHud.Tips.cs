@@ -45,7 +45,10 @@ public static partial class UIInGameHud
     private static void TipBanner(GameObject template, string name, string text, Color textColor)
     {
         var banner = HudKit.Plaque(template, name, HudKit.Centre, TipSize, Vector2.Zero, 22f, 4f);
-        HudKit.Label(banner, "Text", text, 38f, textColor, Vector2.Zero, TipSize.X - 20f, bold: true);
+        var label = HudKit.Label(banner, "Text", text, 38f, textColor, Vector2.Zero, TipSize.X - 20f, bold: true);
+        // A caption with a player's name may need a second line within the plate.
+        label.Wrap = true;
+        label.RectTransform!.SizeDelta = new Vector2(TipSize.X - 20f, TipSize.Y - 8f);
         banner.SetActive(false);
     }
 }

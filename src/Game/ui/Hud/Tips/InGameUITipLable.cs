@@ -7,9 +7,16 @@ namespace QuillHarbor.Game.UI;
 /// <summary>One tip banner: one picture child per tip kind, one shown; its animation's end removes it.</summary>
 public class InGameUITipLable : Component
 {
+    /// <summary>The longest caption, in characters, that keeps the banner's own size.</summary>
+    public const int FullSizeLength = 20;
+
+    /// <summary>The smallest size a caption is given.</summary>
+    public const float MinCaptionSize = 26f;
+
     public Dictionary<int, GameObject> ComboDics = [];
     public List<GameObject> Combos = [];
     [NonSerialized] private bool _inited;
+    private GameObject? _shown;
     public GameObject? YourTrun;
     public GameObject? AITrun;
     public GameObject? Solids;
@@ -72,6 +79,18 @@ public class InGameUITipLable : Component
             _ => null,
         };
         shown?.SetActive(true);
+        _shown = shown;
+    }
+
+    /// <summary>
+    /// Puts words of its own on the picture shown (whose group, whose turn): a long line takes a smaller size, down
+    /// to <see cref="MinCaptionSize"/>, so a long name still fits the plate in two lines at most.
+    /// </summary>
+    public void SetCaption(string caption)
+    {
+        if (_shown?.GetComponentInChildren<Text>(includeInactive: true) is not { } text || caption.Length == 0) return;
+        text.Content = caption;
+        text.FontSize = Math.Clamp(text.FontSize * FullSizeLength / caption.Length, MinCaptionSize, text.FontSize);
     }
 
     /// <summary>Called by name by the banner animation's last event.</summary>

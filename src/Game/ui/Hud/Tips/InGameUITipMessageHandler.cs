@@ -18,6 +18,12 @@ public class InGameUITipMessageHandler : Component
 
     public InGameUITipLable? InGameUITipLable;
     private readonly Queue<InGameUITipMessage> _tipMessages = new();
+
+    // Which side had the turn when each waiting request came: a group is the shooter's, and by the time its banner
+    // shows a foul may have passed the turn. The turn banners say whose turn begins; the left side breaks unless
+    // its banner says otherwise.
+    private readonly Queue<bool> _tipSides = new();
+    private bool _lhsOnTurn = true;
     private bool _nextMessage = true;
     private InGameUITipLable? _showing;
     private float _showingFor;
@@ -35,7 +41,11 @@ public class InGameUITipMessageHandler : Component
 
     public bool TipMessageHandler(BaseMessage message)
     {
-        if (message is InGameUITipMessage tip) _tipMessages.Enqueue(tip);
+        if (message is not InGameUITipMessage tip) return true;
+        if (tip.TipType == InGameUITipMessage.ETipType.YourTrun) _lhsOnTurn = true;
+        else if (tip.TipType == InGameUITipMessage.ETipType.AITrun) _lhsOnTurn = false;
+        _tipMessages.Enqueue(tip);
+        _tipSides.Enqueue(_lhsOnTurn);
         return true;
     }
 
@@ -45,16 +55,25 @@ public class InGameUITipMessageHandler : Component
         if (_tipMessages.Count == 0 || !_nextMessage || InGameUITipLable is null) return;
         _nextMessage = false;
         var message = _tipMessages.Dequeue();
+        var lhs = _tipSides.Dequeue();
         var banner = Instantiate(InGameUITipLable, Transform);
         banner.Transform.LocalScale = System.Numerics.Vector3.One;
         banner.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         banner.Set(message.TipType, message.ComboTimes);
+        if (Caption(message.TipType, lhs) is { } caption) banner.SetCaption(caption);
         banner.OnEvent = () => _nextMessage = true;
         banner.GameObject.SetActive(true);
         _showing = banner;
         _showingFor = 0f;
         var length = banner.GetComponent<Animator>()?.CurrentClip?.Length ?? 0f;
         _showingLimit = length > 0f ? length * OverdueFactor : FallbackSeconds;
+    }
+
+    // The names are the ones the plates show, so a banner names a player as the header does.
+    private string? Caption(InGameUITipMessage.ETipType tip, bool lhs)
+    {
+        var hud = GetComponentInParent<UIInGameUIPresenter>();
+        return TipCaptions.For(tip, lhs, hud?.Udc?.EGameType, hud?.Context?.KLhsName, hud?.Context?.KRhsName);
     }
 
     // A banner whose animation never reaches its end event (an interrupted clip, a template without the event)

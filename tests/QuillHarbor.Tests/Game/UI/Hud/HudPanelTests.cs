@@ -78,6 +78,75 @@ public sealed class HudPanelTests : IDisposable
         Assert.True(_rig.RunUntil(() => tips.Showing is { } b && Shown(b) == "AITrun", 1f));
     }
 
+    private static string? Caption(InGameUITipLable banner) =>
+        banner.Combos.SingleOrDefault(c => c.ActiveSelf)?.GetComponentInChildren<Text>(includeInactive: true)?.Content;
+
+    private InGameUITipMessageHandler OpenNamed(EGameType type, string lhsName, string rhsName)
+    {
+        var server = type is EGameType.PlayWithAIEazy or EGameType.PlayWithAINormal or EGameType.PlayWithAIHard;
+        _rig.OpenHud(new UIInGameUDC(type, server ? 100 : 0, server ? 190 : 0, 0, server ? HudRig.Opponent() : null));
+        // The names the plates show, as the intro fills them (the tutorial has none).
+        _rig.Context.KLhsName = lhsName;
+        _rig.Context.KRhsName = rhsName;
+        return Tips();
+    }
+
+    private string? CaptionOf(InGameUITipMessageHandler tips, string child)
+    {
+        Assert.True(_rig.RunUntil(() => tips.Showing is { } b && Shown(b) == child, 10f), child + " never showed");
+        return Caption(tips.Showing!);
+    }
+
+    [Theory]
+    [InlineData(EGameType.PlayWithSelf, true, InGameUITipMessage.ETipType.Solids, "Ann takes solids")]
+    [InlineData(EGameType.PlayWithSelf, true, InGameUITipMessage.ETipType.Stripes, "Ann takes stripes")]
+    [InlineData(EGameType.PlayWithSelf, false, InGameUITipMessage.ETipType.Solids, "guest4711 takes solids")]
+    [InlineData(EGameType.PlayWithSelf, false, InGameUITipMessage.ETipType.Stripes, "guest4711 takes stripes")]
+    [InlineData(EGameType.PlayWithAINormal, true, InGameUITipMessage.ETipType.Solids, "You are solids")]
+    [InlineData(EGameType.PlayWithAINormal, true, InGameUITipMessage.ETipType.Stripes, "You are stripes")]
+    [InlineData(EGameType.PlayWithAINormal, false, InGameUITipMessage.ETipType.Solids, "Shark takes solids")]
+    [InlineData(EGameType.PlayWithAINormal, false, InGameUITipMessage.ETipType.Stripes, "Shark takes stripes")]
+    [InlineData(EGameType.PlayWith8BallGuide, true, InGameUITipMessage.ETipType.Solids, "You are solids")]
+    public void The_group_banner_names_the_side_that_shot_not_the_side_on_turn_when_it_shows(EGameType type, bool lhsShot,
+        InGameUITipMessage.ETipType group, string expected)
+    {
+        var guide = type == EGameType.PlayWith8BallGuide;
+        var tips = OpenNamed(type, guide ? "" : "Ann", guide ? "" : type == EGameType.PlayWithSelf ? "guest4711" : "Shark");
+        // The shooter's turn is announced, the shot takes a group, and a foul on it passes the turn before the
+        // group's banner has had its turn in the queue.
+        new InGameUITipMessage(lhsShot ? InGameUITipMessage.ETipType.YourTrun : InGameUITipMessage.ETipType.AITrun, 0).Send();
+        new InGameUITipMessage(group, 0).Send();
+        new InGameUITipMessage(lhsShot ? InGameUITipMessage.ETipType.AITrun : InGameUITipMessage.ETipType.YourTrun, 0).Send();
+
+        Assert.Equal(expected, CaptionOf(tips, group.ToString()));
+    }
+
+    [Theory]
+    [InlineData(EGameType.PlayWithSelf, InGameUITipMessage.ETipType.YourTrun, "Ann's turn")]
+    [InlineData(EGameType.PlayWithSelf, InGameUITipMessage.ETipType.AITrun, "guest4711's turn")]
+    [InlineData(EGameType.PlayWithAIEazy, InGameUITipMessage.ETipType.YourTrun, "Your turn")]
+    [InlineData(EGameType.PlayWithAIEazy, InGameUITipMessage.ETipType.AITrun, "Opponent's turn")]
+    public void In_pass_and_play_the_turn_banner_names_the_player_whose_turn_it_is(EGameType type, InGameUITipMessage.ETipType turn, string expected)
+    {
+        var tips = OpenNamed(type, "Ann", type == EGameType.PlayWithSelf ? "guest4711" : "Shark");
+        new InGameUITipMessage(turn, 0).Send();
+        Assert.Equal(expected, CaptionOf(tips, turn.ToString()));
+    }
+
+    [Fact]
+    public void A_group_banner_for_a_long_name_takes_a_smaller_font_and_without_names_the_players_are_numbered()
+    {
+        var tips = OpenNamed(EGameType.PlayWithSelf, "", "Bartholomew Quillfeather");
+        new InGameUITipMessage(InGameUITipMessage.ETipType.YourTrun, 0).Send();
+        new InGameUITipMessage(InGameUITipMessage.ETipType.Solids, 0).Send();
+        new InGameUITipMessage(InGameUITipMessage.ETipType.AITrun, 0).Send();
+        new InGameUITipMessage(InGameUITipMessage.ETipType.Stripes, 0).Send();
+        Assert.Equal("Player one takes solids", CaptionOf(tips, "Solids"));
+        var shortSize = tips.Showing!.Solids!.GetComponentInChildren<Text>()!.FontSize;
+        Assert.Equal("Bartholomew Quillfeather takes stripes", CaptionOf(tips, "Stripes"));
+        Assert.True(tips.Showing!.Stripes!.GetComponentInChildren<Text>()!.FontSize < shortSize);
+    }
+
     private SubUIPVPOnlinePresenterMono OnlineIntro()
     {
         _rig.OpenHud(new UIInGameUDC(EGameType.PlayWithAINormal, 100, 190, 0, HudRig.Opponent()));
