@@ -45,6 +45,9 @@ public static partial class UIInGameHud
         block.GetComponent<Image>()!.RaycastTarget = true;
         var head = block.AddComponent<Button>();
         head.TargetGraphic = block.GetComponent<Image>();
+        // A head takes taps only when there is a profile to show (a login; the opponent's only in a server match),
+        // and that must not grey the plate: a grey plate reads as the player who waits, which only the clock tells.
+        head.Colors = SelectableColors.Default with { Disabled = SelectableColors.Default.Normal };
         p.Holder.BindCommand(head, left ? nameof(UIInGameContext.ShowLhsInfoPopupPanel) : nameof(UIInGameContext.ShowRhsInfoPopupPanel));
 
         var flag = HudKit.Picture(block, "Flag", HudKit.Centre, new Vector2(58f, 40f), new Vector2(s * 148f, 20f));

@@ -150,4 +150,25 @@ public sealed class HudPopupTests
         rig.Step(30);
         Assert.DoesNotContain(rig.Online.Seen, r => r.Path == PlayerInfo);
     }
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_plates_look_alike_whether_or_not_their_heads_take_taps_and_only_the_clock_shows_the_turn(bool login)
+    {
+        using var rig = login ? new HudRig() : new HudRig(r => r.Path == "/login.php" ? OnlineRig.Ok(r, null, 1000) : OnlineRig.Ok(r, "{}"));
+        Assert.Equal(login, rig.Online.App.IsLoginSuccess());
+        rig.OpenHud(new UIInGameUDC(EGameType.PlayWithSelf));
+        var lhs = rig.Presenter.LhsHeadButton!;
+        var rhs = rig.Presenter.RhsHeadButton!;
+        // Player two's head takes no taps in pass-and-play (no profile to show), nor either one offline.
+        Assert.Equal(login, lhs.Interactable);
+        Assert.False(rhs.Interactable);
+
+        new UIInGameChangeCurControllerMessage(new Human2PlayController(false)).Send();
+        rig.Step(2);
+        Assert.Equal(Color.White, lhs.TargetGraphic!.StateTint);
+        Assert.Equal(Color.White, rhs.TargetGraphic!.StateTint);
+        Assert.False(rig.Context.KSlotBallsEffectLhs.IsActive);
+        Assert.True(rig.Context.KSlotBallsEffectRhs.IsActive);
+    }
 }
