@@ -50,6 +50,31 @@ public sealed class HudMessageTests : IDisposable
         Assert.Equal(Enumerable.Range(0, 5).Select(i => i == shown), Guide(hud));
     }
 
+    private string? ShownStepTitle() =>
+        UIInGameUIPresenter.Current!.GameObject.Transform.Find("All/Guide")!.GameObject.GetComponentsInChildren<Text>()
+            .SingleOrDefault(t => t.GameObject.Name == "Title")?.Content;
+
+    [Fact]
+    public void The_tutorial_counts_its_steps_forward_to_the_shot_from_above_and_its_leave_panel_promises_no_second_go()
+    {
+        Open(EGameType.PlayWith8BallGuide);
+        _rig.Step();
+        var seen = new List<string?> { ShownStepTitle() };
+        // The steps as the tutorial sets them before it announces each (the 3D shot and the 2D switch show no card).
+        foreach (var step in new[] { EGuideStep.SmallFix, EGuideStep.SlideForce3D, EGuideStep.Change2D, EGuideStep.SlideForce2D })
+        {
+            GameRule.GuideStepStatic = step;
+            new UIInGameGuideChangeMessage(step).Send();
+            _rig.Step();
+            seen.Add(ShownStepTitle());
+        }
+        Assert.Equal(["Step 1 of 5", "Step 2 of 5", "Step 3 of 5", "Step 4 of 5", "Step 5 of 5"], seen);
+
+        // The menu offers the tutorial only to a player who has never started it.
+        var exit = UIInGameUIPresenter.Current!.GameObject.Transform.Find("All/ExitSingle/Card/Body")!.GameObject.GetComponent<Text>()!;
+        Assert.DoesNotContain("later", exit.Content, StringComparison.OrdinalIgnoreCase);
+    }
+
     [Fact]
     public void A_match_that_is_no_tutorial_opens_with_the_centre_hidden_no_tutorial_panel_and_both_clocks_live()
     {
