@@ -6,16 +6,26 @@ namespace QuillHarbor.Desktop.Audio;
 
 /// <summary>
 /// Sounds the engine's audio through raylib: each clip file is decoded once, and every voice is an alias
-/// that shares that sound's samples, so one clip can play on several sources at once.
+/// that shares that sound's samples, so one clip can play on several sources at once. The summed mix goes
+/// through a limiter before it reaches the device, so sounds that pile up never clip.
 /// </summary>
 internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
+    // raylib mixes at the device's own rate, which it does not tell; 48 kHz is what desktop sound servers
+    // run at, and at 44.1 kHz the limiter's times are only 9% longer.
+    private const int MixRate = 48000;
+
     private readonly Dictionary<string, Rl.Sound> _sounds = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unplayable = new(StringComparer.Ordinal);
     private readonly Dictionary<int, Voice> _voices = [];
     private readonly List<int> _ended = [];
     private int _nextVoice = 1;
     private bool _closed;
+
+    // raylib sums the voices into one float buffer with no limit and the device clips whatever passes full
+    // scale: a break starts a dozen clicks in one frame, and their sum did. The delegate is kept so the
+    // same one is detached.
+    private readonly Rl.AudioCallback<float> _limit = new MixLimiter(MixRate).Process;
 
     private RaylibAudioDevice()
     {
@@ -29,7 +39,10 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         Raylib.InitAudioDevice();
         // A device that failed to open needs no closing (raylib warns when asked to).
-        return Raylib.IsAudioDeviceReady() ? new RaylibAudioDevice() : null;
+        if (!Raylib.IsAudioDeviceReady()) return null;
+        var device = new RaylibAudioDevice();
+        Raylib.AttachAudioMixedProcessor(device._limit);
+        return device;
     }
 
     public int Play(AudioClip clip, float volume, bool loop)
@@ -101,6 +114,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         _voices.Clear();
         foreach (var s in _sounds.Values) Raylib.UnloadSound(s);
         _sounds.Clear();
+        Raylib.DetachAudioMixedProcessor(_limit);
         Raylib.CloseAudioDevice();
     }
 
