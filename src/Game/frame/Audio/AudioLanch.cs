@@ -24,6 +24,10 @@ public class AudioLanch : JuxSingleton<AudioLanch>
         GameSession = AppLanuch.Instance?.GameSession;
         AudioManager?.SetDefaultAudioSource(ASBGM, ASUI, ASActor);
         InitUIAudio();
+        // The music plays for the whole run, from the launch scene, unless the player turned sound off. By now
+        // the player store has given the music source its volume (the app root is created before any start
+        // hook runs), and the Options slider changes that volume while the music plays.
+        RePlayBGMByGameSession(true);
     }
 
     public void InitUIAudio() => AudioManager?.AddUISound(EAudioClipType.UI, UIAcName);

@@ -8,7 +8,12 @@ public sealed class AudioFrontTests : IDisposable
 {
     private readonly LaunchFixture _run = new();
 
-    public AudioFrontTests() => _run.Host.Step();
+    public AudioFrontTests()
+    {
+        _run.Host.Step();
+        // The music starts with the launch scene (MusicTests); these cases look at the sounds played after it.
+        _run.Device.Plays.Clear();
+    }
 
     public void Dispose() => _run.Dispose();
 
@@ -81,16 +86,6 @@ public sealed class AudioFrontTests : IDisposable
         Assert.Equal(["btn 1"], Plays);
         Assert.Equal("btn", Front.ASUI!.Clip!.Name);
         Assert.Equal("Effect:btn", AudioManager.ClipKey(EAudioClipType.Effect, "btn"));
-    }
-
-    [Fact]
-    public void The_music_loops_at_the_volume_the_player_store_set()
-    {
-        Front.PlayBGM();
-        var play = Assert.Single(_run.Device.Plays);
-        Assert.Equal(("bgm", 0.5f, true), play);
-        Front.RePlayBGMByGameSession(false);
-        Assert.False(Front.ASBGM!.IsPlaying);
     }
 
     [Fact]

@@ -40,9 +40,19 @@ internal sealed class RecordingAudioDevice : IAudioDevice
 
     public List<(string Clip, float Volume, bool Loop)> Plays { get; } = [];
 
+    /// <summary>Each voice's volume as last set: at its start or by a change while it plays.</summary>
+    public Dictionary<int, float> Volume { get; } = [];
+
+    private readonly Dictionary<string, int> _lastVoiceOf = [];
+
+    /// <summary>The voice the clip last started on.</summary>
+    public int VoiceOf(string clip) => _lastVoiceOf[clip];
+
     public int Play(AudioClip clip, float volume, bool loop)
     {
         Plays.Add((clip.Name, volume, loop));
+        Volume[_next] = volume;
+        _lastVoiceOf[clip.Name] = _next;
         return _next++;
     }
 
@@ -62,9 +72,7 @@ internal sealed class RecordingAudioDevice : IAudioDevice
     {
     }
 
-    public void SetVolume(int voice, float volume)
-    {
-    }
+    public void SetVolume(int voice, float volume) => Volume[voice] = volume;
 
     public bool IsPlaying(int voice) => true;
 
