@@ -10,8 +10,8 @@ using QuillHarbor.Game.UI;
 namespace Jux.Windows.Scene;
 
 /// <summary>
-/// The three match starts: pass-and-play and the tutorial at once, an AI match after the server has found an
-/// opponent and the stake has been taken. Each leaves the menu through the loading screen and opens the HUD.
+/// The three match starts: pass-and-play and the tutorial at once, an AI match once the player's chips are
+/// found enough for the stake, the server has found an opponent and the stake has been taken. Each leaves the menu through the loading screen and opens the HUD.
 /// </summary>
 public partial class UIInMainUIPresenter
 {
@@ -52,6 +52,13 @@ public partial class UIInMainUIPresenter
         if (e.EGameType is not (EGameType.PlayWithAIEazy or EGameType.PlayWithAINormal or EGameType.PlayWithAIHard))
         {
             __DoStartWithAIEventHandler(null, e);
+            return;
+        }
+        // The server takes the stake as it books the match, so it is asked only when the player's own chips
+        // can pay it; otherwise its figure and the game's would part.
+        if (!__CheckEnoughCurrency(e.EGameType, out _, out _))
+        {
+            new OpenMoneyPopMessage(() => new ShowWatchVideoPopupMessage().Send(), null).Send();
             return;
         }
         if (AppLanuch.Instance?.IsLoginSuccess() == true) __StartWithAINetMode(e);

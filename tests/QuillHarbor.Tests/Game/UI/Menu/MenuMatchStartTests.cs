@@ -59,6 +59,8 @@ public sealed class MenuMatchStartTests
         {
             Assert.True(rig.StepUntil(() => rig.Context.KShowMoneyPopup));
             Assert.Equal(cost - 1, rig.Session.PPOwnChip);
+            // The player's own chips are checked first: the server is not asked, so it takes no stake either.
+            Assert.Equal(0, MatchRequests(server));
             Assert.Null(UIWindowManager.Instance!.GetOpenWindow("UIInGame"));
             Assert.False(rig.Session.BIsInGameMathedOver);
             rig.Menu.UIInMoneyPopupPresenterMono!.Context!.OkBtnClick();
