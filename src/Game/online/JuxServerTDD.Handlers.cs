@@ -57,19 +57,26 @@ public partial class JuxServerTDD
         }
     }
 
-    private void __updateUserData(int code, string? data)
+    // True when the server took the new name and country and the profile shows them.
+    private bool __updateUserData(int code, string? data)
     {
+        var applied = false;
         if (code == 0)
         {
             var r = ReplyJson.Object(data);
             var nickname = r.Text("nickname");
             var country = r.Int("country_id");
-            if (AppLanuch.Instance?.IsLoginSuccess() != true) throw new InvalidOperationException("A profile update arrived before any login record.");
+            if (AppLanuch.Instance?.IsLoginSuccess() != true)
+            {
+                HideWait();
+                throw new InvalidOperationException("A profile update arrived before any login record.");
+            }
             var record = Blackboard.Server.loginToGetData;
             record.nickname = nickname;
             record.country_id = country;
             _refreshHeroInfo(record);
             DisGary();
+            applied = true;
         }
         else if (code == 1000)
         {
@@ -78,6 +85,7 @@ public partial class JuxServerTDD
         }
         else LogFailure("__updateUserData Error CodeState No 0", code);
         HideWait();
+        return applied;
     }
 
     /// <summary>Applies a profile update: only the name and the country; experience and chips stay the game's own.</summary>

@@ -18,12 +18,28 @@ public partial class JuxServerTDD
         Send(url, json, handler);
     }
 
-    /// <summary>Sends the new name and country; the reply applies them to the profile.</summary>
-    public void updateUserData(string nick, string avatar, string country)
+    /// <summary>
+    /// Sends the new name and country; the reply applies them to the profile. <paramref name="done"/> hears once
+    /// whether the server took them, so a caller shows the name as set only then.
+    /// </summary>
+    public void updateUserData(string nick, string avatar, string country, Action<bool>? done = null)
     {
-        Action<int, string?> handler = __updateUserData;
+        Action<int, string?> handler = (code, data) =>
+        {
+            var taken = false;
+            try
+            {
+                taken = __updateUserData(code, data);
+            }
+            finally
+            {
+                // Even a reply that cannot be applied is an answer: the caller stops waiting for one.
+                done?.Invoke(taken);
+            }
+        };
         ShowWait();
-        Send(JuxServerSDK.str_url_update_player_info, BuildJson(j => j.Text("nickname", nick).Text("avatar", avatar).Text("country_id", country)), handler);
+        Send(JuxServerSDK.str_url_update_player_info, BuildJson(j => j.Text("nickname", nick).Text("avatar", avatar).Text("country_id", country)), handler,
+            () => done?.Invoke(false));
     }
 
     /// <summary>Asks for a player's public profile.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using Jux.Game;
 using Jux.SDK;
 using Jux.Windows.UI;
+using JuxFrameWork.Messaging;
 using QuillHarbor.Game.UI;
 
 namespace Jux.Windows.Scene;
@@ -103,15 +104,28 @@ public partial class UIInMainUIPresenter
         _context.KShowEnterNamePopup = true;
     }
 
+    // A rename sent and not yet answered: a second press sends nothing more.
+    private bool _renameWaiting;
+
     private void DoOkCloseEnterNamePanelClickHandler(UIEvent uiEvent)
     {
         // A name of spaces only would show as no name at all: the popup stays open as for an empty field.
-        if (_context is null || string.IsNullOrWhiteSpace(_context.KNameInput)) return;
-        if (Session is { } session) session.PPOwnHadName = 1;
-        _context.KShowEnterNamePopup = false;
-        // The local name changes with the server's reply, not before.
+        if (_context is null || string.IsNullOrWhiteSpace(_context.KNameInput) || _renameWaiting) return;
+        // The name counts as set only once the server has taken it: until its answer the popup stays, and a
+        // refusal or no answer keeps the old name, says so and leaves the popup open to try again or leave.
+        _renameWaiting = true;
         var country = Blackboard.OwnedPersonalDO.CountryISO.ToString(CultureInfo.InvariantCulture);
-        RequestUpdateUserData(_context.KNameInput.Trim(), country, country);
+        RequestUpdateUserData(_context.KNameInput.Trim(), country, country, taken =>
+        {
+            _renameWaiting = false;
+            if (!taken)
+            {
+                new OpenBadNetworkPopupMessage().Send();
+                return;
+            }
+            if (Session is { } session) session.PPOwnHadName = 1;
+            if (_context is not null) _context.KShowEnterNamePopup = false;
+        });
     }
 
     /// <summary>Opens the rename popup when the player has never chosen a name; nothing calls it.</summary>

@@ -24,10 +24,18 @@ public partial class UIInMainUIPresenter
         else NoServer(timeOutAction);
     }
 
-    /// <summary>The name and flag are stored already; without a server there is nothing more to do.</summary>
-    internal static void RequestUpdateUserData(string nick, string avatar, string country)
+    /// <summary>
+    /// Sends a new name and flag. A caller that stored them already gives no <paramref name="done"/>: offline there
+    /// is nothing more to do. One that waits for the server hears whether it took them; offline, after the notice, no.
+    /// </summary>
+    internal static void RequestUpdateUserData(string nick, string avatar, string country, Action<bool>? done = null)
     {
-        if (Client is { } client) client.updateUserData(nick, avatar, country);
+        if (Client is { } client) client.updateUserData(nick, avatar, country, done);
+        else if (done is not null)
+        {
+            NoServer(null);
+            done(false);
+        }
     }
 
     internal static void RequestUserPageInfo(string gameId, Action<PersonalRankDO> callback)

@@ -36,12 +36,13 @@ public partial class UIInMainUIPresenter
     partial void DoCloseWatchVideoPopupSubPanelClickEventHandler(UIEvent uiEvent) => CloseWatchVideoPopup();
 
     /// <summary>
-    /// Plays the video for coins. Offline the server could not pay it, so the player is told so before watching
-    /// anything; a video not watched to the end, or no reward in the answer, closes the popup.
+    /// Plays the video for coins. Only the game server pays it, so without one (no network, a run played offline,
+    /// or no login) the player is told so before watching anything; a video not watched to the end, or no reward
+    /// in the answer, closes the popup.
     /// </summary>
     partial void DoHandleWatchVideoSubPanelClickEventHandler(UIEvent uiEvent)
     {
-        if (NetWordkUtils.CheckIsNetLose())
+        if (ServerUnreachable || AppLanuch.Instance?.IsLoginSuccess() != true)
         {
             new OpenBadNetworkPopupMessage().Send();
             return;

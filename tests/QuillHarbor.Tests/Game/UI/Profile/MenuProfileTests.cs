@@ -160,11 +160,39 @@ public sealed class MenuProfileTests
         Assert.True(rig.Context.KShowEnterNamePopup);
         rig.Context.KNameInput = "Grace";
         rig.Context.DoOkCloseEnterNamePanelClickHandler();
+        // Set only once the server has taken it.
+        Assert.True(rig.Context.KShowEnterNamePopup);
+        Assert.Equal(0, rig.Session.PPOwnHadName);
+        Assert.True(rig.StepUntil(() => Blackboard.OwnedPersonalDO.HeroName == "Grace"));
         Assert.False(rig.Context.KShowEnterNamePopup);
         Assert.Equal(1, rig.Session.PPOwnHadName);
-        Assert.True(rig.StepUntil(() => Blackboard.OwnedPersonalDO.HeroName == "Grace"));
         var sent = Updates(server).Single();
         Assert.Equal("Grace", Member(sent, "nickname"));
         Assert.Equal(Blackboard.OwnedPersonalDO.CountryISO.ToString(System.Globalization.CultureInfo.InvariantCulture), Member(sent, "country_id"));
+    }
+
+    [Theory]
+    [InlineData("refused")]
+    [InlineData("offline")]
+    public async Task A_rename_the_server_does_not_take_keeps_the_old_name_says_so_and_leaves_the_popup_open(string failure)
+    {
+        await using var server = await TestGameServer.StartAsync();
+        using var rig = failure == "offline" ? new MenuRig(MenuRig.Returning) : new MenuRig(MenuRig.Returning, server);
+        if (failure == "refused")
+        {
+            rig.WaitForLogin();
+            server.Reply(ServerPaths.UpdatePlayerInfo, TestReply.Sealed(7, "{}"));
+        }
+        var old = Blackboard.OwnedPersonalDO.HeroName;
+        var notices = rig.Record<OpenBadNetworkPopupMessage>();
+        rig.Context.DoOpenEnterNamePanelClickHandler();
+        rig.Context.KNameInput = "Grace";
+        rig.Context.DoOkCloseEnterNamePanelClickHandler();
+        Assert.True(rig.StepUntil(() => notices.Count > 0), "no notice");
+        rig.Host.StepFrames(5);
+        Assert.True(rig.Context.KShowEnterNamePopup);
+        Assert.True(rig.Context.KShowBadNetwrok);
+        Assert.Equal(0, rig.Session.PPOwnHadName);
+        Assert.Equal(old, Blackboard.OwnedPersonalDO.HeroName);
     }
 }

@@ -177,9 +177,12 @@ public sealed class MenuRewardTests
         Assert.False(Greyed(rig, 4));
     }
 
-    [Fact]
-    public void With_no_video_ready_the_watch_video_popup_says_so_and_offline_its_button_plays_nothing()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_no_video_ready_the_watch_video_popup_says_so_and_offline_its_button_plays_nothing(bool deviceNetworkOff)
     {
+        // Without a game server the run plays offline even with the device's network on: nothing could pay the video.
         using var rig = Open();
         rig.Side.VideoReady = false;
         new ShowWatchVideoPopupMessage().Send();
@@ -188,7 +191,7 @@ public sealed class MenuRewardTests
         Assert.False(rig.Menu.UIInWatchVideoPopupPresenterMono!.Context!.KCanWatch);
 
         rig.Side.VideoReady = true;
-        rig.NetworkOff = true;
+        rig.NetworkOff = deviceNetworkOff;
         var notices = rig.Record<OpenBadNetworkPopupMessage>();
         rig.Menu.UIInWatchVideoPopupPresenterMono.Context.DoHandleWatchVideoSubPanelClick();
         rig.Host.Step();
