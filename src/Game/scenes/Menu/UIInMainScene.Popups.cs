@@ -57,15 +57,27 @@ public static partial class UIInMainScene
         Command(holder, card, "OK", nameof(UIInMainContext.DoOkCloseEnterNamePanelClickHandler), 180, 196, 200, 60, ButtonBrass, 24f);
     }
 
+    /// <summary>The popup names the currency that is short; only chips are offered for a video, as no video pays gold.</summary>
     private static void BuildMoneyPopup(GameObject root, BindingHolder holder, UIInMainUIPresenter presenter)
     {
         var (panel, card) = Modal(root, "MoneyPopup", 580, 300, "Not enough chips", holder, nameof(UIInMainContext.KShowMoneyPopup));
         var popupHolder = panel.AddComponent<BindingHolder>();
         popupHolder.Factory = static () => new MoneyPopupSubContext();
         presenter.UIInMoneyPopupPresenterMono = panel.AddComponent<UIInMoneyPopupPresenterMono>();
-        Caption(card, "Watch a short video to earn more chips, then try again.", 40, 80, 500, 80, 21f, UiBuild.Ivory, TextAnchor.MiddleCenter);
-        Command(popupHolder, card, "Later", nameof(MoneyPopupSubContext.CancleBtnClick), 50, 196, 220, 62, ButtonFelt, 22f);
-        Command(popupHolder, card, "Get chips", nameof(MoneyPopupSubContext.OkBtnClick), 310, 196, 220, 62, ButtonBrass, 22f);
+        if (card.GetComponentInChildren<Text>(true) is { } title)
+            popupHolder.BindText(nameof(MoneyPopupSubContext.KCurrency), title, v => v is ECurrencyType.Gold ? "Not enough gold" : "Not enough chips");
+
+        var chips = Box("ShortOfChips", card, 0, 0, 580, 300);
+        Caption(chips.Transform, "Watch a short video to earn more chips, then try again.", 40, 80, 500, 80, 21f, UiBuild.Ivory, TextAnchor.MiddleCenter);
+        Command(popupHolder, chips.Transform, "Later", nameof(MoneyPopupSubContext.CancleBtnClick), 50, 196, 220, 62, ButtonFelt, 22f);
+        Command(popupHolder, chips.Transform, "Get chips", nameof(MoneyPopupSubContext.OkBtnClick), 310, 196, 220, 62, ButtonBrass, 22f);
+        popupHolder.BindActive(nameof(MoneyPopupSubContext.KShortOfGold), chips, invert: true);
+
+        var gold = Box("ShortOfGold", card, 0, 0, 580, 300);
+        Caption(gold.Transform, "Gold is paid on some days of the daily sign-in. Come back for it, then try again.", 40, 80, 500, 80, 21f,
+            UiBuild.Ivory, TextAnchor.MiddleCenter);
+        Command(popupHolder, gold.Transform, "OK", nameof(MoneyPopupSubContext.OkBtnClick), 180, 196, 220, 62, ButtonBrass, 22f);
+        popupHolder.BindActive(nameof(MoneyPopupSubContext.KShortOfGold), gold);
     }
 
     private static void BuildBadNetworkPopup(GameObject root, BindingHolder holder, UIInMainUIPresenter presenter)

@@ -108,7 +108,9 @@ public partial class UIInMainUIPresenter
     {
         if (message is not OpenMoneyPopMessage m) return true;
         if (_context is not null) _context.KShowMoneyPopup = true;
-        Alive(UIInMoneyPopupPresenterMono)?.FillData(m.OkAction, m.CancleAction);
+        var money = Alive(UIInMoneyPopupPresenterMono);
+        money?.FillData(m.OkAction, m.CancleAction);
+        if (money?.Context is { } popup) popup.KCurrency = m.Currency;
         return true;
     }
 

@@ -39,7 +39,7 @@ public partial class UIInStorePopupPresenterMono
         // Checked here first, so a purchase the chips cannot pay is never sent.
         if (!session.CheckEnoughCurrency(row.CuePriceType, row.CuePrice))
         {
-            OpenCueMoneyPopup();
+            OpenMoneyPopup(row.CuePriceType, closeStore: true);
             return;
         }
         if (NetWordkUtils.CheckIsNetLose())
@@ -79,7 +79,7 @@ public partial class UIInStorePopupPresenterMono
             UseCue(id);
             return;
         }
-        OpenCueMoneyPopup();
+        OpenMoneyPopup(row.CuePriceType, closeStore: true);
     }
 
     private void UseCue(int id)
@@ -88,12 +88,21 @@ public partial class UIInStorePopupPresenterMono
         OpenCuePanel(0);
     }
 
-    private static void OpenCueMoneyPopup() =>
-        MessageExt.Send(new OpenMoneyPopMessage(() =>
-        {
-            MessageExt.Send(new CloseStorePopupMessage());
-            MessageExt.Send(new ShowWatchVideoPopupMessage());
-        }));
+    /// <summary>
+    /// The money popup for the currency that is short. Its OK offers the video for chips only when chips are short
+    /// (a cue's offer closes the store first); no video pays gold, so a popup about gold offers nothing.
+    /// </summary>
+    private static void OpenMoneyPopup(ECurrencyType currency, bool closeStore)
+    {
+        Action? offer = currency == ECurrencyType.Chip
+            ? () =>
+            {
+                if (closeStore) MessageExt.Send(new CloseStorePopupMessage());
+                MessageExt.Send(new ShowWatchVideoPopupMessage());
+            }
+            : null;
+        MessageExt.Send(new OpenMoneyPopMessage(offer, null, currency));
+    }
 
     private bool DoShopTableItemClickMessageHandle(BaseMessage message)
     {
@@ -120,7 +129,7 @@ public partial class UIInStorePopupPresenterMono
             UseTable(click.ID);
             return true;
         }
-        MessageExt.Send(new OpenMoneyPopMessage(() => MessageExt.Send(new ShowWatchVideoPopupMessage())));
+        OpenMoneyPopup(row.TablePriceType, closeStore: false);
         return true;
     }
 
