@@ -138,7 +138,7 @@ public static partial class TableBuilder
     {
         var cushions = new GameObject("Cushions");
         cushions.Transform.SetParent(parent, false);
-        Still("CushionRubber", cushions.Transform, TableMeshes.Cushions(look.Cushion), new Material("Cushion") { Unlit = true });
+        Still("CushionRubber", cushions.Transform, CushionMesh.Build(look.Cushion), new Material("Cushion") { Unlit = true });
         if (!forPlay) return;
         var wall = Layers.NameToLayer("Wall");
         var i = 0;

@@ -6,8 +6,8 @@ namespace QuillHarbor.Game.Scenes;
 
 /// <summary>
 /// The still table and room as a few merged meshes in table space: the cloth, the rail tops, the rails'
-/// sides, the cushions, the body (apron, legs, the pockets' liners and cups) and the floor; the walls are
-/// <see cref="RoomWalls"/>. The baked pictures of <see cref="TablePictures"/> cover the flat tops; the sides
+/// sides, the body (apron, legs, the pockets' liners and cups) and the floor; the cushions are
+/// <see cref="CushionMesh"/>, the walls <see cref="RoomWalls"/>. The baked pictures of <see cref="TablePictures"/> cover the flat tops; the sides
 /// carry their light in their vertex colours.
 /// </summary>
 public static class TableMeshes
@@ -134,46 +134,6 @@ public static class TableMeshes
         var off = alongX ? at - hole.Centre.Y : at - hole.Centre.X;
         var s = hole.Radius * hole.Radius - off * off;
         return s > 0f ? MathF.Sqrt(s) : 0f;
-    }
-
-    /// <summary>Height of a cushion's nose edge: it meets a ball a little above its centre, as real cushions do.</summary>
-    private const float NoseY = 0.06f;
-
-    /// <summary>
-    /// The cushions and the pockets' jaws as one mesh with its light in its vertex colours: each a wedge whose
-    /// top slopes from the rail down to the nose, lit by the lamp, over a nose face in its own shade.
-    /// </summary>
-    public static Mesh Cushions(Color colour)
-    {
-        var b = new StaticMeshBuilder();
-        var rubber = new Vector3(colour.R, colour.G, colour.B);
-        Color Lit(Vector3 p, float k)
-        {
-            var c = rubber * k * (0.45f + 0.85f * TablePictures.LampLight(p.X, p.Y, p.Z));
-            return new Color(c.X, c.Y, c.Z);
-        }
-        var cloth = TableLayout.ClothY;
-        var top = TableBuilder.CushionTopY;
-        foreach (var c in TableLayout.Cushions.Concat(TableLayout.Jaws))
-        {
-            var back = -c.Normal * TableBuilder.CushionDepth;
-            var noseA = c.A with { Y = NoseY };
-            var noseB = c.B with { Y = NoseY };
-            var backA = (c.A + back) with { Y = top };
-            var backB = (c.B + back) with { Y = top };
-            var footA = c.A with { Y = cloth };
-            var footB = c.B with { Y = cloth };
-            var slope = Vector3.Normalize(Vector3.Cross(noseB - noseA, backA - noseA));
-            if (slope.Y < 0f) slope = -slope;
-            b.Quad(slope, [noseA, noseB, backB, backA], [default, default, default, default], [Lit(noseA, 1.05f), Lit(noseB, 1.05f), Lit(backB, 0.95f), Lit(backA, 0.95f)]);
-            b.Quad(c.Normal, [footA, footB, noseB, noseA], [default, default, default, default], [Lit(footA, 0.28f), Lit(footB, 0.28f), Lit(noseB, 0.62f), Lit(noseA, 0.62f)]);
-            // The ends show at the pockets' mouths.
-            var along = Vector3.Normalize(c.B - c.A);
-            var shade = Lit(c.Mid, 0.45f);
-            b.Quad(-along, [footA, noseA, backA, (c.A + back) with { Y = cloth }], [default, default, default, default], [shade]);
-            b.Quad(along, [footB, noseB, backB, (c.B + back) with { Y = cloth }], [default, default, default, default], [shade]);
-        }
-        return b.Build("Cushions");
     }
 
     /// <summary>

@@ -297,13 +297,22 @@ public static class TablePictures
         return wood * 1.35f * tone * light * bevel * sheen;
     }
 
-    /// <summary>The grain's brightness at a point: growth rings bent by slow noise, and fine fibres along the length.</summary>
+    /// <summary>
+    /// The grain's brightness at a point: growth rings bent into waves and arches by slow noise, each ring closing
+    /// in a thin dark line of late wood, fine pores along the length, and the slow change of tone from one
+    /// board to the next. Strong enough to read on the rails seen from the player's seat, at a grazing angle.
+    /// </summary>
     private static float WoodTone(float along, float across, int seed)
     {
-        var rings = across * 9f + PictureNoise.Fractal(along * 0.07f, across * 0.8f, seed) * 7f + along * 0.015f;
-        var band = 0.5f + 0.5f * MathF.Sin(rings);
+        var rings = across * 13f + PictureNoise.Fractal(along * 0.3f, across * 0.9f, seed) * 11f + along * 0.02f;
+        var ring = 0.5f + 0.5f * MathF.Sin(rings);
+        // The late wood: a sharp dark line where each ring ends (a high power of the ring's phase).
+        var late = ring * ring;
+        late *= late;
+        late *= late;
         var fibre = PictureNoise.Value(along * 0.5f, across * 30f, seed + 3);
-        return 0.74f + 0.26f * band * band + 0.16f * (fibre - 0.5f);
+        var board = PictureNoise.Fractal(along * 0.05f, across * 0.4f, seed + 5);
+        return (0.84f + 0.2f * ring - 0.34f * late + 0.2f * (fibre - 0.5f)) * (0.88f + 0.24f * board);
     }
 
     /// <summary>
