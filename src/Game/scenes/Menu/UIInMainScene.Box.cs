@@ -44,21 +44,35 @@ public static partial class UIInMainScene
         return presenter;
     }
 
-    /// <summary>A drawn box over a dimmed menu: rocking while it waits, lid up and rays turning as it opens.</summary>
+    private const float BoxCardWidth = 480f;
+    private const float BoxCardHeight = 500f;
+    private const float BoxRayLength = 320f;
+    // The middle of the box and its rays, below the card's top; the rays turn within a square of their length.
+    private const float BoxArtCentre = 200f;
+    private const float BoxCaptionTop = 420f;
+
+    /// <summary>
+    /// A drawn box on a card of its own over the dimmed menu, as the popups are: rocking while it waits, lid up and
+    /// rays turning as it opens. The card holds every piece, so nothing of the menu shows through them.
+    /// </summary>
     private static GameObject BoxEffect(GameObject layer, string name, string caption, bool opening)
     {
         var effect = UiBuild.Fill(layer, name);
         var dim = effect.AddComponent<Image>();
-        dim.Color = new Color(0f, 0f, 0f, 0.45f);
+        dim.Color = Dim;
         dim.RaycastTarget = true;
-        var cx = Layout.Width / 2f;
-        var cy = Layout.Usable / 2f;
+        var card = Panel("Card", effect.Transform, (Layout.Width - BoxCardWidth) / 2f, (Layout.Usable - BoxCardHeight) / 2f, BoxCardWidth, BoxCardHeight, CardBack, 22f);
+        card.OutlineWidth = 4f;
+        card.OutlineColor = UiBuild.Brass;
+        card.RaycastTarget = true;
+        var cx = BoxCardWidth / 2f;
+        var cy = BoxArtCentre;
         if (opening)
         {
-            var rays = Centred(Box("Rays", effect.Transform, cx - 190, cy - 210, 380, 380));
+            var rays = Centred(Box("Rays", card.Transform, cx - BoxRayLength / 2f, cy - BoxRayLength / 2f, BoxRayLength, BoxRayLength));
             for (var i = 0; i < 6; i++)
             {
-                var ray = Panel("Ray", rays.Transform, 170, 0, 40, 380, new Color(1f, 0.86f, 0.45f, 0.28f), 20f);
+                var ray = Panel("Ray", rays.Transform, (BoxRayLength - 40f) / 2f, 0, 40, BoxRayLength, new Color(1f, 0.86f, 0.45f, 0.28f), 20f);
                 Centred(ray.GameObject);
                 ray.RaycastTarget = false;
                 ray.Transform.LocalEulerAngles = new System.Numerics.Vector3(0, 0, i * 30f);
@@ -68,7 +82,7 @@ public static partial class UIInMainScene
             spin.Amplitude = 0f;
             spin.Speed = 6f;
         }
-        var box = Centred(Box("Box", effect.Transform, cx - 110, cy - 120, 220, 200));
+        var box = Centred(Box("Box", card.Transform, cx - 110, cy - 100, 220, 200));
         var body = Panel("Body", box.Transform, 10, 70, 200, 130, Color.FromHex("#8E2A1F"), 14f);
         body.OutlineWidth = 4f;
         body.OutlineColor = UiBuild.Brass;
@@ -82,7 +96,7 @@ public static partial class UIInMainScene
             var rock = effect.AddComponent<UIInMainBoxWobble>();
             rock.Target = box.Transform;
         }
-        Label(effect.Transform, caption, 0, cy + 110, Layout.Width, 50, 32f, UiBuild.Ivory, TextAnchor.MiddleCenter, bold: true);
+        Label(card.Transform, caption, 20, BoxCaptionTop, BoxCardWidth - 40, 50, 30f, UiBuild.Ivory, TextAnchor.MiddleCenter, bold: true);
         PinChildren(effect, 0.5f, 0.5f);
         effect.SetActive(false);
         return effect;
