@@ -34,9 +34,19 @@ public static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
+        if (options.ListScenes) return ListScenes();
+        // Before anything opens the folder's files or its game server: a second copy would save over the first
+        // one's chips and host a second server on its database.
+        var dataFolder = DataFolders.Default();
+        using var folderLock = DataFolderLock.TryTake(dataFolder);
+        if (folderLock is null)
+        {
+            Console.WriteLine(DataFolderLock.AlreadyRunning(dataFolder));
+            return 0;
+        }
+        if (folderLock.Problem is { } problem) Console.Error.WriteLine($"[warning] {problem}; a second copy of the game would not be stopped.");
         try
         {
-            if (options.ListScenes) return ListScenes();
             return new DesktopWindow(options) { Server = server }.Run();
         }
         catch (Exception e)

@@ -7,7 +7,8 @@ namespace QuillHarbor.StoreDriver;
 /// <summary>
 /// A child process for the tests and tools/kill-loop.sh that must end a real process from outside:
 /// <c>game DIR</c> starts the game headless in real time, sets the values the game keeps without saving, and
-/// runs until a signal asks it to stop; <c>churn DIR</c> saves a growing counter over and over, saying each
+/// runs until a signal asks it to stop; <c>copy DIR</c> does the same as the window starts the game, ending at
+/// once with its one line when another running game holds the folder; <c>churn DIR</c> saves a growing counter over and over, saying each
 /// one that is saved; <c>check DIR N</c> exits 0 only when the store opens clean and holds at least counter N.
 /// </summary>
 public static class Program
@@ -21,6 +22,7 @@ public static class Program
         return args[0] switch
         {
             "game" => Game(args[1]),
+            "copy" => Copy(args[1]),
             "churn" => Churn(args[1]),
             "check" when args.Length == 3 && int.TryParse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) => Check(args[1], n),
             _ => Usage(),
@@ -29,7 +31,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: QuillHarbor.StoreDriver game DIR | churn DIR | check DIR N");
+        Console.Error.WriteLine("usage: QuillHarbor.StoreDriver game DIR | copy DIR | churn DIR | check DIR N");
         return 2;
     }
 
@@ -58,6 +60,17 @@ public static class Program
         host.Shutdown();
         Console.WriteLine("stopped by " + signals.Signal);
         return 0;
+    }
+
+    private static int Copy(string folder)
+    {
+        using var folderLock = DataFolderLock.TryTake(folder);
+        if (folderLock is null)
+        {
+            Console.WriteLine(DataFolderLock.AlreadyRunning(folder));
+            return 0;
+        }
+        return Game(folder);
     }
 
     private static int Churn(string folder)

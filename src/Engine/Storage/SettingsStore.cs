@@ -397,7 +397,7 @@ public sealed partial class SettingsStore
                 lockFile = new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
                 return true;
             }
-            catch (IOException e) when (IsInUse(e))
+            catch (IOException e) when (DataFolderLock.IsHeldElsewhere(e))
             {
                 if (Stopwatch.GetTimestamp() >= deadline)
                 {
@@ -415,9 +415,6 @@ public sealed partial class SettingsStore
             }
         }
     }
-
-    // Unix reports a lock held elsewhere as EWOULDBLOCK (11); Windows as a sharing or lock violation.
-    private static bool IsInUse(IOException e) => e.HResult is 11 or unchecked((int)0x80070020) or unchecked((int)0x80070021);
 
     private static void TryDelete(string path)
     {
