@@ -33,8 +33,9 @@ public static partial class UIInGameHud
         holder.BindActive(nameof(UIInGameContext.KShowRoot), all);
         var parts = new Parts(all, holder, presenter, guide);
 
-        BuildCentre(parts);
+        var widgets = BuildCentre(parts);
         BuildHeader(parts);
+        BuildBigSpin(parts, widgets);
         BuildTips(parts);
         BuildGuide(parts);
         BuildLocalIntro(parts);

@@ -249,6 +249,8 @@ public partial class UIInGameUIPresenter : UIPresenter
     {
         if (_context is null) return true;
         if (_context.KShowPersonalPopup) HidePersonalPopup();
+        // The big spin picture is a popup too: the back key closes it before it asks to leave.
+        else if (_context.KShowSideBig) _context.OnClickCloseSideBig();
         else if (!_context.KIsShowExitSingle) _context.OnClickBtnMenuBack();
         else _context.ExecuteExitSingle();
         return true;

@@ -1,4 +1,6 @@
+using System.Numerics;
 using JuxFrameWork.Messaging;
+using QuillHarbor.Game.Cue;
 using QuillHarbor.Game.Match;
 using QuillHarbor.Game.UI;
 
@@ -102,5 +104,48 @@ public sealed class HudWalkThroughTests
         Assert.True(rig.Online.StepUntil(() => rig.Context.KShowPvPOnlineWinner));
         Assert.Equal(chips + 190, rig.Online.Session.PPOwnChip);
         Assert.Equal(exp + 30, Blackboard.OwnedPersonalDO.HeroExpTotal);
+    }
+    [Fact]
+    public void The_big_spin_picture_keeps_every_drag_and_tap_from_what_lies_behind_it_and_the_back_key_closes_it()
+    {
+        using var rig = new HudRig();
+        rig.StepSeconds(6f);
+        rig.StartMatch(new UIInGameUDC(EGameType.PlayWithSelf));
+        Assert.True(rig.RunUntil(() => UIInGameUIPresenter.Current is { IsOpened: true } && rig.Context.KShowUIInGameCenter, 30f));
+        var fsm = QuillHarbor.Engine.Objects.FindFirst<ActorFSM>()!;
+        Assert.True(rig.RunUntil(() => fsm.GetCurState == ActorBehaviorState.AllIsSleep && !CueControllerCfg.Runtimes.BInputTouchLock, 10f));
+        rig.StepSeconds(1f);
+        var pivot = QuillHarbor.Engine.Objects.FindFirst<CueController>()!.cuePivot!;
+        var hud = rig.Context;
+        hud.OnClickSideSmall();
+        rig.Step(2);
+        Assert.True(hud.KShowSideBig);
+        var yaw = pivot.Transform.LocalEulerAngles.Y;
+        var pitch = CueControllerCfg.total_PushPopAngleX;
+
+        // Across the picture, across the table beside it, and onto the left player's plate.
+        (Vector2 From, Vector2 To)[] drags = [(new(560f, 360f), new(720f, 420f)), (new(200f, 300f), new(420f, 200f)), (new(330f, 660f), new(330f, 660f))];
+        foreach (var (from, to) in drags)
+        {
+            rig.Host.Input.FingerDown(0, from);
+            rig.Step();
+            for (var i = 1; i <= 6; i++)
+            {
+                rig.Host.Input.FingerMove(0, Vector2.Lerp(from, to, i / 6f));
+                rig.Step();
+            }
+            rig.Host.Input.FingerUp(0);
+            rig.Step(3);
+        }
+        Assert.Equal(yaw, pivot.Transform.LocalEulerAngles.Y);
+        Assert.Equal(pitch, CueControllerCfg.total_PushPopAngleX);
+        Assert.Equal(Vector2.Zero, InputMenuTouch.PivorActor);
+        Assert.DoesNotContain(rig.Online.Seen, r => r.Path == "/get_player_info.php");
+        Assert.True(hud.KShowSideBig);
+
+        new ExitGameUIMessage().Send();
+        rig.Step(2);
+        Assert.False(hud.KShowSideBig);
+        Assert.False(hud.KIsShowExitSingle);
     }
 }
