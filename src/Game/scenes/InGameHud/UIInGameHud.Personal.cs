@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using QuillHarbor.Engine;
 using QuillHarbor.Game.UI;
@@ -59,6 +58,6 @@ public static partial class UIInGameHud
         UiBuild.Panel(cell, UiBuild.DeepFelt, 16f);
         HudKit.Label(cell, "Caption", caption, 18f, UiBuild.Brass, new Vector2(0f, 20f), 150f);
         var figure = HudKit.Label(cell, "Value", "", 28f, UiBuild.Ivory, new Vector2(0f, -12f), 150f, bold: true);
-        holder.BindText(value, figure, v => System.Convert.ToString(v, CultureInfo.InvariantCulture) ?? "");
+        holder.BindText(value, figure, HudKit.Number);
     }
 }

@@ -75,6 +75,25 @@ public sealed class HudMessageTests : IDisposable
         Assert.DoesNotContain("later", exit.Content, StringComparison.OrdinalIgnoreCase);
     }
 
+    private static string TextAt(string path) =>
+        UIInGameUIPresenter.Current!.GameObject.Transform.Find(path)!.GameObject.GetComponent<Text>()!.Content;
+
+    [Fact]
+    public void The_hud_groups_the_thousands_of_its_stakes_prizes_and_figures_as_the_top_bar_does()
+    {
+        _rig.OpenHud(new UIInGameUDC(EGameType.PlayWithAIEazy, 5000, 9500, 0, HudRig.Opponent()));
+        var popup = (InGamePersonalPopupSubContext)_rig.Presenter.UIInGamePersonalPopupPresenterMono!.Holder!.ViewModel!;
+        popup.KTotal = 1234;
+        popup.KWin = 1000;
+        new SubUIPVPOnlineShowMessage(null, null).Send();
+        _rig.Step();
+        Assert.Equal("Stake 5,000", TextAt("All/Header/Stake/Cost"));
+        Assert.Equal("Prize 9,500", TextAt("All/Header/Stake/Reward"));
+        Assert.Equal("Stake 5,000 chips", TextAt("All/SubUIPVPOnline/Stake"));
+        Assert.Equal("1,234", TextAt("All/PersonalPopup/Card/Total/Value"));
+        Assert.Equal("1,000", TextAt("All/PersonalPopup/Card/Win/Value"));
+    }
+
     [Fact]
     public void A_match_that_is_no_tutorial_opens_with_the_centre_hidden_no_tutorial_panel_and_both_clocks_live()
     {
