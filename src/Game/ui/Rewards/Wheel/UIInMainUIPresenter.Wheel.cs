@@ -114,7 +114,7 @@ public partial class UIInMainUIPresenter
         wheel._rotateToIndex_ByNetReward(wheel.LastIndex, () => new OpenBadNetworkPopupMessage().Send());
     }
 
-    // The spin-up ran its 11 s: the wheel already rests and shows the notice; the price goes back, and a later answer is ignored.
+    // The spin-up ran its full time (UIWheelRewardPopupPresenterMono.SpinUpSeconds): the wheel already rests and shows the notice; the price goes back, and a later answer is ignored.
     private void OnWheelSpinUpTimedOut()
     {
         if (_wheelSpinWaiting == 0) return;

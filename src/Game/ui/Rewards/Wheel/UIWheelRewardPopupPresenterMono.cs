@@ -11,10 +11,23 @@ namespace Jux.Windows.Scene;
 /// </summary>
 public class UIWheelRewardPopupPresenterMono : Component
 {
-    public const float SpinUpSeconds = 1f;
+    /// <summary>The spin-up's first step: the wheel speeds up to its first three turns.</summary>
+    public const float SpeedUpSeconds = 1f;
+
+    /// <summary>The spin-up's second step: forty turns at an even speed while the answer is awaited.</summary>
     public const float CruiseSeconds = 10f;
+
+    /// <summary>The whole spin-up, speed-up and cruise: with no answer by its end, the spin has timed out.</summary>
+    public const float SpinUpSeconds = SpeedUpSeconds + CruiseSeconds;
+
+    /// <summary>The stop's first step: two quick turns.</summary>
     public const float StopBurstSeconds = 0.5f;
+
+    /// <summary>The stop's second step: the ease onto the sector.</summary>
     public const float StopEaseSeconds = 3f;
+
+    /// <summary>The whole stop, from the answer to the wheel at rest.</summary>
+    public const float StopSeconds = StopBurstSeconds + StopEaseSeconds;
 
     public GameObject? EffectsNormal;
     public GameObject? EffectsRotate;
@@ -29,7 +42,7 @@ public class UIWheelRewardPopupPresenterMono : Component
 
     private WheelAngle Wheel => _wheelAngle ??= new WheelAngle(() => wheelPnl ?? Transform);
 
-    /// <summary>Told when the spin-up has run its full 11 s without an answer, after the wheel has come to rest.</summary>
+    /// <summary>Told when the spin-up has run its full <see cref="SpinUpSeconds"/> without an answer, after the wheel has come to rest.</summary>
     public Action? OnSpinUpTimedOut;
 
     public WheelRewardPopupSubContext? Context => _context;
@@ -70,7 +83,7 @@ public class UIWheelRewardPopupPresenterMono : Component
 
     public void ResetOnReopenPanel() => _lastIndexNeedInit = 0;
 
-    /// <summary>Starts turning: 1 s speeding up, then 40 turns in 10 s, ending in a time-out unless stopped first.</summary>
+    /// <summary>Starts the spin-up: <see cref="SpeedUpSeconds"/> speeding up, then 40 turns in <see cref="CruiseSeconds"/>, ending in a time-out unless stopped first.</summary>
     public void _rotateToIndex_InitCycle()
     {
         StartTurning();
@@ -78,7 +91,7 @@ public class UIWheelRewardPopupPresenterMono : Component
         var t0 = _lastIndexNeedInit * WheelSectorTable.SectorDegrees + 1080f;
         var node = wheelPnl ?? Transform;
         var seq = Tween.Sequence();
-        seq.Append(Wheel.RotateTo(a, t0, SpinUpSeconds, Ease.InQuint));
+        seq.Append(Wheel.RotateTo(a, t0, SpeedUpSeconds, Ease.InQuint));
         seq.Append(Wheel.RotateTo(t0, t0 + 14400f, CruiseSeconds, Ease.Linear));
         seq.OnComplete(OnErrorComplete);
         seq.SetLink(node);

@@ -65,7 +65,7 @@ public sealed class MenuServerRewardTests
         rig.Session.PPOwnChip = price;
         var stopped = wheel.LastIndex;
         Spin(wheel);
-        rig.Host.StepSeconds(1f);
+        rig.Host.StepSeconds(UIWheelRewardPopupPresenterMono.SpeedUpSeconds);
         Assert.Equal(stopped * 36f + 1080f, wheel.CurrentAngle, 25f);
     }
 
@@ -127,7 +127,7 @@ public sealed class MenuServerRewardTests
         var chips = rig.Session.PPOwnChip;
         var notices = rig.Record<OpenBadNetworkPopupMessage>();
         Spin(wheel);
-        rig.Host.StepSeconds(11.2f);
+        rig.Host.StepSeconds(UIWheelRewardPopupPresenterMono.SpinUpSeconds + 0.2f);
         Assert.False(wheel.IsCycleing);
         Assert.Single(notices);
         Assert.Equal(chips, rig.Session.PPOwnChip);

@@ -2,6 +2,8 @@ using Jux.Windows.Scene;
 using QuillHarbor.Engine;
 using QuillHarbor.Tests.Game.Data;
 
+using Wheel = Jux.Windows.Scene.UIWheelRewardPopupPresenterMono;
+
 namespace QuillHarbor.Tests.Game.UI;
 
 [Collection("GameStatics")]
@@ -31,6 +33,17 @@ public sealed class WheelTests
         GameRandom.InitState(7);
         var again = Enumerable.Range(0, 20).Select(_ => WheelSectorTable.PickSector(1)).ToList();
         Assert.Equal(first, again);
+    }
+
+    [Fact]
+    public void The_wheel_keeps_the_timings_players_know_a_second_to_speed_up_ten_to_cruise_and_three_and_a_half_to_stop()
+    {
+        // The other tests read these names; this one holds the values, so that changing them is a decision.
+        Assert.Equal(1f, Wheel.SpeedUpSeconds);
+        Assert.Equal(10f, Wheel.CruiseSeconds);
+        Assert.Equal(11f, Wheel.SpinUpSeconds);
+        Assert.Equal(0.5f, Wheel.StopBurstSeconds);
+        Assert.Equal(3.5f, Wheel.StopSeconds);
     }
 
     private static UIWheelRewardPopupPresenterMono MakeWheel(PlayerDataHost run)
@@ -66,13 +79,13 @@ public sealed class WheelTests
         Assert.False(wheel.EffectsNormal!.ActiveSelf);
         Assert.True(wheel.EffectsRotate!.ActiveSelf);
 
-        run.Host.StepSeconds(0.5f);
+        run.Host.StepSeconds(Wheel.SpeedUpSeconds / 2f);
         Assert.InRange(wheel.CurrentAngle, 0f, 1080f * 0.1f);
-        run.Host.StepSeconds(0.5f);
+        run.Host.StepSeconds(Wheel.SpeedUpSeconds / 2f);
         Assert.Equal(1080f, wheel.CurrentAngle, 1f);
-        run.Host.StepSeconds(5f);
+        run.Host.StepSeconds(Wheel.CruiseSeconds / 2f);
         Assert.Equal(1080f + 7200f, wheel.CurrentAngle, 30f);
-        run.Host.StepSeconds(5.1f);
+        run.Host.StepSeconds(Wheel.CruiseSeconds / 2f + 0.1f);
         Assert.False(wheel.IsCycleing);
         Assert.True(events.Enabled);
         Assert.Equal(1, timedOut);
@@ -92,12 +105,12 @@ public sealed class WheelTests
         var timedOut = 0;
         wheel.OnSpinUpTimedOut = () => timedOut++;
         wheel._rotateToIndex_InitCycle();
-        run.Host.StepSeconds(2.3f);
+        run.Host.StepSeconds(Wheel.SpeedUpSeconds + Wheel.CruiseSeconds / 8f);
 
         var finished = 0;
         wheel._rotateToIndex_ByNetReward(sector, () => finished++);
         Assert.Null(wheel.initSequence);
-        run.Host.StepSeconds(3.4f);
+        run.Host.StepSeconds(Wheel.StopSeconds - 0.1f);
         Assert.True(wheel.IsCycleing);
         Assert.False(run.App.EventSystem!.Enabled);
         run.Host.StepSeconds(0.2f);
@@ -106,7 +119,7 @@ public sealed class WheelTests
         Assert.Equal(1, finished);
         Assert.Equal(sector * 36f + 1080f, wheel.CurrentAngle, 0.01f);
 
-        run.Host.StepSeconds(12f);
+        run.Host.StepSeconds(Wheel.SpinUpSeconds + 1f);
         Assert.Equal(0, timedOut);
         Assert.Equal(0, bus.Count<OpenBadNetworkPopupMessage>());
         Assert.Equal(1, bus.Count<SoltRewardRollFinishMessage>());
@@ -118,17 +131,17 @@ public sealed class WheelTests
         using var run = new PlayerDataHost();
         var wheel = MakeWheel(run);
         wheel._rotateToIndex_InitCycle();
-        run.Host.StepSeconds(1.5f);
+        run.Host.StepSeconds(Wheel.SpeedUpSeconds + 0.5f);
         wheel._rotateToIndex_ByNetReward(7, null);
-        run.Host.StepSeconds(4f);
+        run.Host.StepSeconds(Wheel.StopSeconds + 0.5f);
         Assert.Equal(7, wheel.LastIndex);
 
         wheel._rotateToIndex_InitCycle();
         // Within a frame of the end of the speed-up (the cruise turns 24 degrees a frame).
-        run.Host.StepSeconds(1f);
+        run.Host.StepSeconds(Wheel.SpeedUpSeconds);
         Assert.Equal(7 * 36f + 1080f, wheel.CurrentAngle, 24.5f);
         wheel._rotateToIndex_ByNetReward(2, null);
-        run.Host.StepSeconds(4f);
+        run.Host.StepSeconds(Wheel.StopSeconds + 0.5f);
 
         wheel.FillData(new SoltRewardDataDo(0, 0));
         Assert.Equal(0, wheel.LastIndex);
@@ -141,7 +154,7 @@ public sealed class WheelTests
         using var run = new PlayerDataHost();
         var wheel = MakeWheel(run);
         wheel._rotateToIndex_InitCycle();
-        run.Host.StepSeconds(0.5f);
+        run.Host.StepSeconds(Wheel.SpeedUpSeconds / 2f);
         wheel.GameObject.SetActive(false);
         Assert.True(run.App.EventSystem!.Enabled);
         Assert.False(wheel.IsCycleing);
