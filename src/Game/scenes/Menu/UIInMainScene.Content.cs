@@ -72,20 +72,21 @@ public static partial class UIInMainScene
 
     private static void BuildMatchButtons(GameObject content, BindingHolder holder, UIInMainUIPresenter presenter)
     {
-        const float w = 520f, h = 470f;
+        const float w = Layout.CentreWidth, h = Layout.CentreHeight;
         var x = (Layout.Width - w) / 2f;
-        var centre = Panel("MainUICenter", content.Transform, x, 120, w, h, new Color(0.03f, 0.17f, 0.11f, 0.9f), 26f);
+        var centre = Panel("MainUICenter", content.Transform, x, Layout.ContentTop, w, h, new Color(0.03f, 0.17f, 0.11f, 0.9f), 26f);
         centre.OutlineWidth = 4f;
         centre.OutlineColor = UiBuild.Brass;
         centre.RaycastTarget = true;
         Pin(centre, 0.5f, 0f);
         holder.BindActive(nameof(UIInMainContext.KShowMainUICenter), centre.GameObject);
         var t = centre.Transform;
-        Label(t, "Quill Harbor", 0, 14, w, 54, 40f, UiBuild.Ivory, TextAnchor.MiddleCenter, bold: true);
-        Label(t, "8-ball pool", 0, 62, w, 28, 20f, UiBuild.Brass, TextAnchor.MiddleCenter);
+        Label(t, "Quill Harbor", 0, Layout.CentreTitleTop, w, Layout.CentreTitleHeight, 40f, UiBuild.Ivory, TextAnchor.MiddleCenter, bold: true);
+        Label(t, "8-ball pool", 0, Layout.CentreSubtitleTop, w, Layout.CentreSubtitleHeight, 20f, UiBuild.Brass, TextAnchor.MiddleCenter);
 
-        Command(holder, t, "Pass and play", nameof(UIInMainContext.DoStartWithSelf), 40, 108, w - 80, 70, ButtonBrass, 28f);
-        Label(t, "Against the computer", 40, 192, w - 80, 30, 19f, P.Muted, TextAnchor.MiddleCenter);
+        const float rowX = Layout.CentreRowInset, rowW = Layout.CentreRowWidth;
+        Command(holder, t, "Pass and play", nameof(UIInMainContext.DoStartWithSelf), rowX, Layout.CentrePlayTop, rowW, Layout.CentrePlayHeight, ButtonBrass, 28f);
+        Label(t, "Against the computer", rowX, Layout.CentreAgainstTop, rowW, Layout.CentreAgainstHeight, 19f, P.Muted, TextAnchor.MiddleCenter);
         var stakes = new[]
         {
             ("Easy", nameof(UIInMainContext.DoStartWithAI1), EGameType.PlayWithAIEazy),
@@ -95,11 +96,11 @@ public static partial class UIInMainScene
         for (var i = 0; i < stakes.Length; i++)
         {
             var (caption, command, type) = stakes[i];
-            var b = Command(holder, t, caption, command, 40, 228 + i * 76, w - 80, 64, ButtonFelt, 24f);
+            var b = Command(holder, t, caption, command, rowX, Layout.CentreStakeTop + i * Layout.CentreStakePitch, rowW, Layout.CentreStakeHeight, ButtonFelt, 24f);
             var label = b.GameObject.GetComponentInChildren<Text>(true)!;
             label.Alignment = TextAnchor.MiddleLeft;
-            label.GameObject.RectTransform!.AnchoredPosition = new Vector2(24, 0);
-            Label(b.Transform, StakeText(type), 0, 0, w - 110, 64, 19f, UiBuild.Brass, TextAnchor.MiddleRight);
+            label.GameObject.RectTransform!.AnchoredPosition = new Vector2(Layout.CentreStakeCaptionInset, 0);
+            Label(b.Transform, StakeText(type), 0, 0, rowW - Layout.CentreStakeCaptionInset - 6f, Layout.CentreStakeHeight, 19f, UiBuild.Brass, TextAnchor.MiddleRight);
             presenter.CanGrayImages.Add((Image)b.TargetGraphic!);
         }
     }
@@ -129,9 +130,9 @@ public static partial class UIInMainScene
             ("Ranking", nameof(UIInMainContext.DoOpenRankPopupSubPanelClick), true),
             ("Options", nameof(UIInMainContext.DoOpenOptionPanelClick), false),
         };
-        SideColumn(content.Transform, holder, presenter, left, Layout.Margin, 120, 0f);
-        SideColumn(content.Transform, holder, presenter, right, Layout.Width - Layout.Margin - Layout.SideColumnWidth, 120, 1f);
-        BuildLotteryButton(content.Transform, holder, presenter, Layout.Margin, 120 + 4 * (Layout.SideButtonHeight + Layout.SideButtonGap));
+        SideColumn(content.Transform, holder, presenter, left, Layout.Margin, Layout.ContentTop, 0f);
+        SideColumn(content.Transform, holder, presenter, right, Layout.Width - Layout.Margin - Layout.SideColumnWidth, Layout.ContentTop, 1f);
+        BuildLotteryButton(content.Transform, holder, presenter, Layout.Margin, Layout.ContentTop + 4 * (Layout.SideButtonHeight + Layout.SideButtonGap));
     }
 
     private static void SideColumn(Transform parent, BindingHolder holder, UIInMainUIPresenter presenter, (string Caption, string Command, bool Grey)[] buttons, float x, float y, float anchorX)

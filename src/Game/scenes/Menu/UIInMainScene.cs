@@ -30,6 +30,31 @@ public static partial class UIInMainScene
         public const float Margin = 18f;
         public const int FlagsPerRow = 6;
         public const float FlagCell = 84f;
+
+        /// <summary>Where the side columns and the centre panel begin, below the top bar.</summary>
+        public const float ContentTop = 120f;
+
+        // The centre panel and its rows, each row's top below the one above it, in the panel's own units.
+        public const float CentreWidth = 520f;
+        public const float CentreRowInset = 40f;
+        public const float CentreRowWidth = CentreWidth - 2 * CentreRowInset;
+        public const float CentreTitleTop = 14f;
+        public const float CentreTitleHeight = 54f;
+        // The subtitle tucks under the title's box, whose lower part the title's letters leave empty.
+        public const float CentreSubtitleTop = CentreTitleTop + 48f;
+        public const float CentreSubtitleHeight = 28f;
+        public const float CentrePlayTop = CentreSubtitleTop + CentreSubtitleHeight + 18f;
+        public const float CentrePlayHeight = 70f;
+        public const float CentreAgainstTop = CentrePlayTop + CentrePlayHeight + 14f;
+        public const float CentreAgainstHeight = 30f;
+        public const float CentreStakeTop = CentreAgainstTop + CentreAgainstHeight + 6f;
+        public const float CentreStakeHeight = 64f;
+        public const float CentreStakePitch = CentreStakeHeight + 12f;
+        public const int CentreStakeRows = 3;
+        public const float CentreHeight = CentreStakeTop + (CentreStakeRows - 1) * CentreStakePitch + CentreStakeHeight + 26f;
+
+        /// <summary>A stake button's caption from its left edge; its stake figure keeps the same room from the right.</summary>
+        public const float CentreStakeCaptionInset = 24f;
     }
 
     internal static readonly UiPalette P = Felt;
