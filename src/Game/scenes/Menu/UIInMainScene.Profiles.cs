@@ -74,6 +74,25 @@ public static partial class UIInMainScene
         picker.GameObject.SetActive(false);
     }
 
+    /// <summary>The ranking popup's row layout: a row's width in the list, and its one figure column at the right.</summary>
+    private static class RankLayout
+    {
+        public const float ListX = 30f;
+        public const float ListWidth = 800f;
+        public const float RowInset = 6f;
+        public const float RowWidth = ListWidth - 2f * RowInset;
+        public const float RowHeight = 56f;
+        public const float FigureWidth = 200f;
+        public const float FigureRight = 20f;
+        public const float FigureX = RowWidth - FigureRight - FigureWidth;
+        public const float NameX = 146f;
+    }
+
+    /// <summary>
+    /// The rankings: the list of the tab's page, then the player's own strip in the list's columns (the place and
+    /// figure from the page, the flag, name and level from the profile), then the buttons. Each page ranks by one
+    /// figure, so the one figure column is headed by the tab shown.
+    /// </summary>
     private static void BuildRankingPopup(GameObject root, BindingHolder holder, UIInMainUIPresenter presenter)
     {
         var (_, card) = Modal(root, "RankPopup", 860, 620, "Rankings", holder, nameof(UIInMainContext.KShowRankPopup));
@@ -81,10 +100,12 @@ public static partial class UIInMainScene
         holder.BindToggle(nameof(UIInMainContext.KScoreToggleIsOn), Toggle(tabs.Transform, "Score", 0, 0, 176, tabs, tab: true, palette: P));
         holder.BindToggle(nameof(UIInMainContext.KCoinsToggleIsOn), Toggle(tabs.Transform, "Coins", 184, 0, 176, tabs, tab: true, palette: P));
 
-        // Column heads over the rows: the middle figure is the week's score on both pages.
-        Label(card, "Player", 182, 110, 200, 26, 15f, P.Muted);
-        Label(card, "Score", 30 + 788 - 290 - 40, 110, 150, 26, 15f, P.Muted, TextAnchor.MiddleRight);
-        Label(card, "Coins", 30 + 788 - 170, 110, 160, 26, 15f, P.Muted, TextAnchor.MiddleRight);
+        const float rowX = RankLayout.ListX + RankLayout.RowInset;
+        Label(card, "Player", rowX + RankLayout.NameX, 110, 200, 26, 15f, P.Muted);
+        var scoreHead = Label(card, "Score", rowX + RankLayout.FigureX, 110, RankLayout.FigureWidth, 26, 15f, P.Muted, TextAnchor.MiddleRight);
+        holder.BindActive(nameof(UIInMainContext.KShowSorceRank), scoreHead.GameObject);
+        var coinsHead = Label(card, "Coins", rowX + RankLayout.FigureX, 110, RankLayout.FigureWidth, 26, 15f, P.Muted, TextAnchor.MiddleRight);
+        holder.BindActive(nameof(UIInMainContext.KShowCoinsRank), coinsHead.GameObject);
 
         var (lhs, lhsObject) = RankList(card, "RankLhs");
         holder.BindActive(nameof(UIInMainContext.KShowSorceRank), lhsObject);
@@ -93,65 +114,82 @@ public static partial class UIInMainScene
         presenter.RankScrollControllerLhs = lhs;
         presenter.RankScrollControllerRhs = rhs;
 
-        var own = Panel("Mine", card, 30, 478, 600, 64, UiBuild.BarBack, 12f);
+        var own = Panel("Mine", card, RankLayout.ListX, 478, RankLayout.ListWidth, RankLayout.RowHeight + 4f, UiBuild.BarBack, 12f);
         own.OutlineWidth = 2f;
         own.OutlineColor = UiBuild.Brass;
-        var mine = RankRow(own.Transform, "MineRow", 600);
-        mine.GameObject.RectTransform!.Stretch();
+        var mine = RankRow(own.Transform, "MineRow", own: true);
+        mine.GameObject.RectTransform!.AnchoredPosition += new System.Numerics.Vector2(RankLayout.RowInset, -2f);
+        // No place is shown until a page gives one.
+        mine.SetData(null);
         lhs.MineView = mine;
         rhs.MineView = mine;
 
-        var rankCard = Box("HeroRankContent", card, 30, 546, 600, 60);
-        var flag = Panel(HeroContentSetterMono.IconPath, rankCard.Transform, 0, 8, 62, 44, Color.White, 5f);
+        var rankCard = Box("HeroRankContent", own.Transform, RankLayout.RowInset, 2, RankLayout.RowWidth, RankLayout.RowHeight);
+        var flag = Panel(HeroContentSetterMono.IconPath, rankCard.Transform, 70, 7, 60, 42, Color.White, 5f);
         flag.RaycastTarget = false;
-        var nameBox = Box("NameContent", rankCard.Transform, 76, 8, 360, 44);
-        Label(nameBox.Transform, "", 0, 0, 360, 44, 21f, UiBuild.Ivory, bold: true).GameObject.Name = "Text_Name_Value";
-        var level = Box("Level", rankCard.Transform, 450, 13, 80, 34);
-        var badge = Panel("Image", level.Transform, 0, 0, 80, 34, ButtonBrass, 17f);
-        Label(badge.Transform, "", 0, 0, 80, 34, 19f, UiBuild.DeepFelt, TextAnchor.MiddleCenter, bold: true).GameObject.Name = "Text_Lv_Value";
+        var nameBox = Box("NameContent", rankCard.Transform, RankLayout.NameX, 6, 280, 44);
+        nameBox.AddComponent<RectMask>();
+        var name = Label(nameBox.Transform, "", 0, 0, 280, 44, 21f, UiBuild.Ivory, bold: true);
+        name.GameObject.Name = "Text_Name_Value";
+        name.Wrap = false;
+        Label(rankCard.Transform, "LV", RankLayout.NameX + 290, 11, 30, 34, 15f, P.Muted, TextAnchor.MiddleRight, bold: true);
+        var level = Box("Level", rankCard.Transform, RankLayout.NameX + 326, 11, 70, 34);
+        var badge = Panel("Image", level.Transform, 0, 0, 70, 34, ButtonBrass, 17f);
+        Label(badge.Transform, "", 0, 0, 70, 34, 19f, UiBuild.DeepFelt, TextAnchor.MiddleCenter, bold: true).GameObject.Name = "Text_Lv_Value";
         presenter.HeroRankContentSetterMono = rankCard.AddComponent<HeroRankContentSetterMono>();
 
-        Command(holder, card, "My profile", nameof(UIInMainContext.DoOpenPersonalPopupSubPanelClickFromRank), 650, 478, 180, 56, ButtonFelt, 20f);
-        Command(holder, card, "+ Chips", nameof(UIInMainContext.AddCoinsByWatchVideoBtnClick), 650, 544, 85, 56, ButtonFelt, 18f);
-        Command(holder, card, "Close", nameof(UIInMainContext.DoCloseRankPopupSubPanelClick), 745, 544, 85, 56, ButtonBrass, 18f);
+        Command(holder, card, "My profile", nameof(UIInMainContext.DoOpenPersonalPopupSubPanelClickFromRank), 30, 548, 200, 56, ButtonFelt, 20f);
+        Command(holder, card, "+ Chips", nameof(UIInMainContext.AddCoinsByWatchVideoBtnClick), 460, 548, 170, 56, ButtonFelt, 20f);
+        Command(holder, card, "Close", nameof(UIInMainContext.DoCloseRankPopupSubPanelClick), 650, 548, 180, 56, ButtonBrass, 20f);
     }
 
     private static (RankScrollController, GameObject) RankList(Transform card, string name)
     {
-        var (scroll, _) = ScrollView(card, 30, 138, 800, 332, horizontal: false, palette: P);
+        var (scroll, _) = ScrollView(card, RankLayout.ListX, 138, RankLayout.ListWidth, 332, horizontal: false, palette: P);
         scroll.GameObject.Name = name;
         var list = scroll.GameObject.AddComponent<ListView>();
         list.Spacing = 4f;
         var controller = scroll.GameObject.AddComponent<RankScrollController>();
         controller.scroller = list;
-        controller.ViewSize = 56f;
-        var template = RankRow(scroll.Transform, "RankRowTemplate", 788);
+        controller.ViewSize = RankLayout.RowHeight;
+        var template = RankRow(scroll.Transform, "RankRowTemplate", own: false);
         template.GameObject.SetActive(false);
         controller.CellViewPrefab = template;
         return (controller, scroll.GameObject);
     }
 
-    /// <summary>A leaderboard row: cup or rank number, flag, name, level and coins, with the head as its button.</summary>
-    private static RankItemCellView RankRow(Transform parent, string name, float w)
+    /// <summary>
+    /// A leaderboard row: cup or rank number, flag, name and the page's figure (a score or coins, in one column),
+    /// with the head as its button. The own row has no flag or name of its own: the profile's stand beside it.
+    /// </summary>
+    private static RankItemCellView RankRow(Transform parent, string name, bool own)
     {
-        var row = Box(name, parent, 0, 0, w, 56);
-        var back = row.AddComponent<Image>();
-        back.Color = new Color(1f, 1f, 1f, 0.04f);
-        back.CornerRadius = 10f;
-        back.RaycastTarget = false;
+        const float w = RankLayout.RowWidth;
+        var row = Box(name, parent, 0, 0, w, RankLayout.RowHeight);
         var setter = row.AddComponent<RankItemJuxSetterMono>();
+        if (!own)
+        {
+            var back = row.AddComponent<Image>();
+            back.Color = new Color(1f, 1f, 1f, 0.04f);
+            back.CornerRadius = 10f;
+            back.RaycastTarget = false;
+        }
         setter.One = Cup(row.Transform, "One", Color.FromHex("#E8C15A"));
         setter.Two = Cup(row.Transform, "Two", Color.FromHex("#C9CED6"));
         setter.Three = Cup(row.Transform, "Three", Color.FromHex("#C98A55"));
-        setter.RankOtherValue = Label(row.Transform, "", 6, 0, 52, 56, 21f, P.Muted, TextAnchor.MiddleCenter, bold: true);
-        var head = Panel("Head", row.Transform, 70, 7, 60, 42, Color.White, 5f);
-        setter.ISOImage = head;
-        var button = head.GameObject.AddComponent<Button>();
-        button.TargetGraphic = head;
-        setter.IconButton = button;
-        setter.ActorNameText = Label(row.Transform, "", 146, 0, w - 440, 56, 21f, UiBuild.Ivory, bold: true);
-        setter.RankLvText = Label(row.Transform, "", w - 290, 0, 110, 56, 20f, UiBuild.Brass, TextAnchor.MiddleRight);
-        setter.ChipText = Label(row.Transform, "", w - 170, 0, 160, 56, 20f, UiBuild.Ivory, TextAnchor.MiddleRight);
+        setter.RankOtherValue = Label(row.Transform, "", 6, 0, 52, RankLayout.RowHeight, 21f, P.Muted, TextAnchor.MiddleCenter, bold: true);
+        if (!own)
+        {
+            var head = Panel("Head", row.Transform, 70, 7, 60, 42, Color.White, 5f);
+            setter.ISOImage = head;
+            var button = head.GameObject.AddComponent<Button>();
+            button.TargetGraphic = head;
+            setter.IconButton = button;
+            setter.ActorNameText = Label(row.Transform, "", RankLayout.NameX, 0, RankLayout.FigureX - RankLayout.NameX - 10, RankLayout.RowHeight, 21f, UiBuild.Ivory, bold: true);
+        }
+        // A page gives either the score or the coins, so both share the figure column.
+        setter.RankLvText = Label(row.Transform, "", RankLayout.FigureX, 0, RankLayout.FigureWidth, RankLayout.RowHeight, 20f, UiBuild.Brass, TextAnchor.MiddleRight);
+        setter.ChipText = Label(row.Transform, "", RankLayout.FigureX, 0, RankLayout.FigureWidth, RankLayout.RowHeight, 20f, UiBuild.Ivory, TextAnchor.MiddleRight);
         var view = row.AddComponent<RankItemCellView>();
         view.SetterMono = setter;
         setter.RankItemCellView = view;

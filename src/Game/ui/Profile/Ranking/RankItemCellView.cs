@@ -11,12 +11,26 @@ public class RankItemCellView : ListRowView
 
     public RankItemCombineData? Data => _data;
 
+    /// <summary>
+    /// Fills the row from its display record. No record, or a row without a place (the player's own row when the
+    /// page does not list them), shows no cup, no place and no figure: a place is shown only once a page gives it.
+    /// </summary>
     public void SetData(RankItemCombineData? data)
     {
         _data = data;
         var w = SetterMono;
-        if (data is null || w is null) return;
+        if (w is null) return;
+        if (data is null)
+        {
+            Show(w, false, false, false, false);
+            if (w.ISOImage is not null) w.ISOImage.Sprite = null;
+            SetText(w.RankLvText, "");
+            SetText(w.ChipText, "");
+            SetText(w.ActorNameText, "");
+            return;
+        }
         var d = data.RankItemDataDO;
+        var placed = d.Rank >= 1;
         switch (d.Cup)
         {
             case RankItemDataDO.ECup.One:
@@ -29,14 +43,23 @@ public class RankItemCellView : ListRowView
                 Show(w, false, false, true, false);
                 break;
             case RankItemDataDO.ECup.Other or RankItemDataDO.ECup.None:
-                Show(w, false, false, false, true);
-                if (w.RankOtherValue is not null) w.RankOtherValue.Content = d.Rank.ToString(CultureInfo.InvariantCulture);
+                Show(w, false, false, false, placed);
+                if (w.RankOtherValue is not null) w.RankOtherValue.Content = placed ? d.Rank.ToString(CultureInfo.InvariantCulture) : "";
                 break;
         }
         if (w.ISOImage is not null) w.ISOImage.Sprite = d.ISOSprite;
-        if (w.RankLvText is not null) w.RankLvText.Content = d.ShowRankLv ? d.RankLv.ToString(CultureInfo.InvariantCulture) : "";
-        if (w.ChipText is not null) w.ChipText.Content = d.ShowChip ? d.ActorChip.ToString(CultureInfo.InvariantCulture) : "";
-        if (w.ActorNameText is not null) w.ActorNameText.Content = d.ActorName;
+        // The score and the coins share one column: a page ranks by one of them, and a row shows that one.
+        var score = placed && d.ShowRankLv;
+        SetText(w.RankLvText, score ? Figure(d.RankLv) : "");
+        SetText(w.ChipText, placed && d.ShowChip && !score ? Figure(d.ActorChip) : "");
+        SetText(w.ActorNameText, d.ActorName);
+    }
+
+    private static string Figure(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
+
+    private static void SetText(Text? text, string content)
+    {
+        if (text is not null) text.Content = content;
     }
 
     private static void Show(RankItemJuxSetterMono w, bool one, bool two, bool three, bool rank)

@@ -27,6 +27,7 @@ public partial class UIMainUIPresenterAdapter
             __OpenRankPanel_Sorce(kept);
             return;
         }
+        ShowNoPage(_parent.RankScrollControllerLhs);
         UIInMainUIPresenter.RequestScoreRank(__PreFillRankData, _FillRankDataTimeOut, __OpenRankPanel_Sorce);
     }
 
@@ -39,8 +40,13 @@ public partial class UIMainUIPresenterAdapter
             __OpenRankPanel_Coins(kept);
             return;
         }
+        ShowNoPage(_parent.RankScrollControllerRhs);
         UIInMainUIPresenter.RequestCoinRank(__PreFillRankData, _FillRankDataTimeOut, __OpenRankPanel_Coins);
     }
+
+    // While a page is asked for (and if it never comes) the list shows no rows and the own row no place: the rows of
+    // an earlier opening or the other tab would read as this page's.
+    private static void ShowNoPage(RankScrollController? list) => UIInMainUIPresenter.Alive(list)?.FillData([], null);
 
     private void ShowOwnRankCard() =>
         UIInMainUIPresenter.Alive(_parent.HeroRankContentSetterMono)?.SetData(HeroPersonalValueChange.GetHeroContentDOByOwnedPersonalDO(Blackboard.OwnedPersonalDO));

@@ -104,4 +104,79 @@ public sealed class MenuRankingTests
         Assert.False(waits[^1].IsActive);
         Assert.True(rig.Menu.IsAlive);
     }
+
+    /// <summary>The player's own row under the list, shared by both tabs.</summary>
+    private static RankItemJuxSetterMono OwnRow(MenuRig rig) => rig.Menu.RankScrollControllerLhs!.MineView!.SetterMono!;
+
+    /// <summary>The texts the own strip shows (the row from the page and the card from the profile).</summary>
+    private static List<string> Strip(MenuRig rig) =>
+        [.. OwnRow(rig).Transform.Parent!.GameObject.GetComponentsInChildren<QuillHarbor.Engine.Text>().Select(t => t.Content).Where(t => t.Length > 0)];
+
+    private static void AssertNoPlace(MenuRig rig)
+    {
+        var own = OwnRow(rig);
+        Assert.False(own.One!.GameObject.ActiveInHierarchy || own.Two!.GameObject.ActiveInHierarchy || own.Three!.GameObject.ActiveInHierarchy, "a cup before the page");
+        Assert.True(!own.RankOtherValue!.GameObject.ActiveInHierarchy || own.RankOtherValue.Content.Length == 0, "a place before the page");
+        Assert.Equal(("", ""), (own.RankLvText!.Content, own.ChipText!.Content));
+        // The flag and name are the profile's, once.
+        Assert.Single(Strip(rig), t => t == Blackboard.OwnedPersonalDO.HeroName);
+        Assert.NotNull(rig.Menu.HeroRankContentSetterMono!.HeroIcon!.Sprite);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_page_pending_refused_or_offline_the_own_row_shows_no_place_and_no_figure(bool offline)
+    {
+        using var rig = new MenuRig(MenuRig.Returning, settings: MenuRig.Unanswered);
+        rig.NetworkOff = offline;
+        var waits = rig.Record<ChangeLoadingWaitUIMessage>();
+        rig.Context.DoOpenRankPopupSubPanelClick();
+        rig.Host.Step();
+        AssertNoPlace(rig);
+        Assert.True(rig.StepUntil(() => offline ? rig.Context.KShowBadNetwrok : waits.Count > 0 && !waits[^1].IsActive));
+        rig.Host.StepFrames(2);
+        AssertNoPlace(rig);
+        Assert.Empty(rig.Menu.RankScrollControllerLhs!.Rows);
+    }
+
+    [Fact]
+    public async Task A_page_gives_the_own_row_its_place_and_figure_in_the_list_s_column_and_a_page_without_the_player_none()
+    {
+        var (server, rig) = await LoggedIn();
+        await using var _ = server;
+        using var __ = rig;
+        var own = Blackboard.Server.loginToGetData.game_id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        server.Reply(ServerPaths.GetScoreRanking, TestReply.Sealed(0,
+            "[{\"nickname\":\"Ann\",\"avatar\":\"12\",\"rank_id\":1,\"week_credits\":25000,\"game_id\":\"20001\"}," +
+            "{\"nickname\":\"Me\",\"avatar\":\"203\",\"rank_id\":3,\"week_credits\":1234,\"game_id\":\"" + own + "\"}]"));
+        server.Reply(ServerPaths.GetCoinRanking, TestReply.Sealed(0,
+            """[{"nickname":"Ann","avatar":"12","rank_id":1,"coins":2000000,"game_id":"20001"}]"""));
+        rig.Context.DoOpenRankPopupSubPanelClick();
+        Assert.True(rig.StepUntil(() => rig.Menu.RankScrollControllerLhs!.Rows.Count == 2));
+        rig.Host.StepFrames(2);
+        var row = OwnRow(rig);
+        Assert.True(row.Three!.GameObject.ActiveInHierarchy);
+        Assert.False(row.One!.GameObject.ActiveInHierarchy || row.Two!.GameObject.ActiveInHierarchy);
+        Assert.Equal(("1,234", ""), (row.RankLvText!.Content, row.ChipText!.Content));
+        Assert.Single(Strip(rig), t => t == Blackboard.OwnedPersonalDO.HeroName);
+        var listed = rig.World.AllComponents.OfType<RankItemJuxSetterMono>()
+            .Single(w => w.GameObject.ActiveInHierarchy && w.RankItemCellView?.Data?.RankItemData.Name == "Ann");
+        Assert.Equal("25,000", listed.RankLvText!.Content);
+        var (ownFigure, listFigure) = (row.RankLvText.GameObject.RectTransform!.WorldRect, listed.RankLvText.GameObject.RectTransform!.WorldRect);
+        Assert.Equal((listFigure.X, listFigure.Width), (ownFigure.X, ownFigure.Width));
+        // One figure column a page, headed by the tab shown.
+        var popup = rig.Menu.GameObject.Transform.Find("RankPopup")!.GameObject;
+        var heads = popup.GetComponentsInChildren<QuillHarbor.Engine.Text>().Select(t => t.Content).ToList();
+        // The tabs are named so too: the head and the tab, against the other tab alone.
+        Assert.Equal((2, 1), (heads.Count(h => h == "Score"), heads.Count(h => h == "Coins")));
+
+        rig.Context.SetValue(nameof(Jux.Windows.UI.UIInMainContext.KCoinsToggleIsOn), true);
+        Assert.True(rig.StepUntil(() => rig.Menu.RankScrollControllerRhs!.Rows.Count == 1));
+        rig.Host.StepFrames(2);
+        AssertNoPlace(rig);
+        listed = rig.World.AllComponents.OfType<RankItemJuxSetterMono>()
+            .Single(w => w.GameObject.ActiveInHierarchy && w.RankItemCellView?.Data?.RankItemData.Name == "Ann");
+        Assert.Equal(("", "2,000,000"), (listed.RankLvText!.Content, listed.ChipText!.Content));
+    }
 }
