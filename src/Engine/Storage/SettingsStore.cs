@@ -56,6 +56,15 @@ public sealed partial class SettingsStore
     private int _flushHolds;
     private bool _flushHeld;
 
+    // Keys this run filled in with values of its own making while the file could not be read; the file's values
+    // replace them once it can be.
+    private readonly HashSet<string> _madeUp = new(StringComparer.Ordinal);
+    private int _madeUpScopes;
+    private bool _lateReadToAnnounce;
+
+    // For counted keys (a balance), what the player's own changes added while the file could not be read.
+    private readonly Dictionary<string, long> _unreadGains = new(StringComparer.Ordinal);
+
     /// <summary>Opens the store over the file, reading what it holds now.</summary>
     public SettingsStore(string path, EngineLog log)
     {
@@ -65,6 +74,13 @@ public sealed partial class SettingsStore
     }
 
     public string FilePath { get; }
+
+    /// <summary>
+    /// Raised once, on the thread that saved, when a file that could not be read at start has been read: the
+    /// values in memory are now the file's (with this run's own changes on top), so whoever holds copies of
+    /// stored values reads them again.
+    /// </summary>
+    public event Action? ReadLate;
 
     private string LockPath => FilePath + ".lock";
 
@@ -100,6 +116,24 @@ public sealed partial class SettingsStore
 
     public void SetString(string key, string value) => Set(key, new StoredValue(ValueKind.Text, 0, 0f, value ?? ""));
 
+    /// <summary>
+    /// Sets a balance (chips, gold): like <see cref="SetInt"/>, but while the file could not be read the change is
+    /// also kept as a gain or loss, so that the file's balance, once read, gets it on top rather than being
+    /// replaced by a balance that started from <paramref name="defaultValue"/>.
+    /// </summary>
+    public void SetCountedInt(string key, int value, int defaultValue)
+    {
+        lock (_gate)
+        {
+            if (!_fileRead)
+            {
+                if (_madeUpScopes > 0) _unreadGains.Remove(key);
+                else _unreadGains[key] = _unreadGains.GetValueOrDefault(key) + value - (long)GetInt(key, defaultValue);
+            }
+            SetInt(key, value);
+        }
+    }
+
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -107,6 +141,7 @@ public sealed partial class SettingsStore
         {
             _values.Remove(key);
             _pending[key] = null;
+            _madeUp.Remove(key);
         }
     }
 
@@ -139,13 +174,27 @@ public sealed partial class SettingsStore
     }
 
     /// <summary>
+    /// Marks the values set until the returned scope ends as made up by the game (a guest profile, a schedule
+    /// started afresh) rather than done by the player. That matters only while the file could not be read: when
+    /// it can be, what it holds wins over what was made up, and only the player's own changes go on top.
+    /// </summary>
+    public IDisposable MadeUp()
+    {
+        lock (_gate) _madeUpScopes++;
+        return new Scope(() =>
+        {
+            lock (_gate) _madeUpScopes--;
+        });
+    }
+
+    /// <summary>
     /// Holds ordinary flushes until the returned scope ends, then makes one: changes that belong together (a
     /// claim and what it pays) reach the file in the same save, so no stop between them can keep one alone.
     /// </summary>
     public IDisposable HoldFlushes()
     {
         lock (_gate) _flushHolds++;
-        return new FlushHold(this);
+        return new Scope(ReleaseFlushHold);
     }
 
     private void ReleaseFlushHold()
@@ -162,6 +211,23 @@ public sealed partial class SettingsStore
 
     /// <summary>A flush that waits up to <paramref name="lockWait"/> for another process's lock; true when nothing is left pending.</summary>
     public bool Flush(TimeSpan lockWait)
+    {
+        var saved = FlushLocked(lockWait);
+        AnnounceLateRead();
+        return saved;
+    }
+
+    private void AnnounceLateRead()
+    {
+        lock (_gate)
+        {
+            if (!_lateReadToAnnounce) return;
+            _lateReadToAnnounce = false;
+        }
+        ReadLate?.Invoke();
+    }
+
+    private bool FlushLocked(TimeSpan lockWait)
     {
         lock (_gate)
         {
@@ -200,6 +266,8 @@ public sealed partial class SettingsStore
         {
             _values[key] = value;
             _pending[key] = value;
+            if (!_fileRead && _madeUpScopes > 0) _madeUp.Add(key);
+            else _madeUp.Remove(key);
         }
     }
 
@@ -287,14 +355,29 @@ public sealed partial class SettingsStore
     }
 
     // The file could not be read at start, so the game ran on defaults; now that it can be read, what it holds
-    // is the player's real data. A copy is kept before anything is written over it, and the stored values come
-    // back for every key this run has not set itself.
+    // is the player's real data. A copy is kept before anything is written over it. The stored values come back
+    // for every key this run has not set, and for those it set only with values of its own making; what the
+    // player did in this run stays on top.
     private void AdoptLateRead(FileContent current)
     {
         File.Copy(FilePath, FreeAsideName("unread"));
         foreach (var (key, value) in current.Values)
-            if (!_pending.ContainsKey(key)) _values[key] = value;
-        _log.Warning($"The settings file '{FilePath}' could be read only now; a copy of it was kept before saving.");
+        {
+            if (_unreadGains.TryGetValue(key, out var gain) && value.Kind == ValueKind.Int && !_madeUp.Contains(key))
+            {
+                var balance = new StoredValue(ValueKind.Int, (int)Math.Clamp(value.Int + gain, int.MinValue, int.MaxValue), 0f, null);
+                _values[key] = balance;
+                _pending[key] = balance;
+                continue;
+            }
+            if (_pending.ContainsKey(key) && !_madeUp.Contains(key)) continue;
+            _values[key] = value;
+            _pending.Remove(key);
+        }
+        _madeUp.Clear();
+        _unreadGains.Clear();
+        _lateReadToAnnounce = true;
+        _log.Warning($"The settings file '{FilePath}' could be read only now; a copy of it was kept before saving, and its values replace the defaults this run had made up.");
     }
 
     /// <summary>The file's entries; none for a missing file, and none after moving a wholly damaged one aside.</summary>

@@ -22,6 +22,8 @@ public static partial class Blackboard
             var now = JuxUTC.GetNowTime();
             if (JuxUTC.IsPreDay(s.PPSign7DaysUTC, now, 8) && (s.PPSign7DaysTodayed == 1 || s.PPSign7DaysCounts == 0))
             {
+                // A new day of the cycle follows from what is stored; the player has done nothing yet.
+                using var madeUp = World.Current.Settings.MadeUp();
                 s.PPSign7DaysUTC = JuxUTC.ConvertDateTimeInt(now, 8);
                 s.PPSign7DaysTodayed = 0;
                 var count = s.PPSign7DaysCounts;

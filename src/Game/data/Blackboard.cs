@@ -89,6 +89,14 @@ public static partial class Blackboard
 
     public static void ResetOnBackToMenu() => MatchItemServerDO = null;
 
+    /// <summary>Forgets the held player records, so the next use reads them from the store again.</summary>
+    internal static void ForgetHeldRecords()
+    {
+        _OwnedDO = null;
+        _OwnedPersonalDO = null;
+        FreeVideoDO.Reset();
+    }
+
     /// <summary>Forgets every held record and table, as a new run of the game starts with none.</summary>
     internal static void ResetForNewRun()
     {

@@ -8,13 +8,13 @@ public partial class GameSession
     public int PPOwnChip
     {
         get => Store.GetInt(K.OwnChip, GameConfigs.OwnedChipInit);
-        set => SetObserved(K.OwnChip, value, PlayerInfoItemSDataDO?.LimitChip, flush: true);
+        set => SetBalance(K.OwnChip, value, GameConfigs.OwnedChipInit, PlayerInfoItemSDataDO?.LimitChip);
     }
 
     public int PPOwnGold
     {
         get => Store.GetInt(K.OwnGlod, 0);
-        set => SetObserved(K.OwnGlod, value, PlayerInfoItemSDataDO?.LimitGold, flush: true);
+        set => SetBalance(K.OwnGlod, value, 0, PlayerInfoItemSDataDO?.LimitGold);
     }
 
     public int PPOwnUsedCue
@@ -180,6 +180,15 @@ public partial class GameSession
         Store.SetInt(key, value);
         observable?.SetValue(value);
         if (flush) Store.Flush();
+    }
+
+    // A currency: what it gains or loses is kept as such while the settings file could not be read, so a file that
+    // becomes readable later keeps its balance with this run's change on top.
+    private static void SetBalance(string key, int value, int defaultValue, LimitIntValue? observable)
+    {
+        Store.SetCountedInt(key, value, defaultValue);
+        observable?.SetValue(value);
+        Store.Flush();
     }
 
     private static void SetFlushed(string key, int value)

@@ -48,6 +48,21 @@ public partial class GameSession
         // Reading the profile first loads (or creates) it before any observable exists, so that load notifies nobody.
         var profile = PPOwnOwnedPersonalDO;
         PlayerInfoItemSDataDO = new PlayerInfoItemSData(PPOwnChip, PPOwnGold, PPOwnUsedCue, PPOwnUsedTable, profile);
+        World.Current.Settings.ReadLate += OnSettingsReadLate;
+    }
+
+    // The settings file could not be read at start and now has been: the held records and the shown values are
+    // the run's made-up defaults, so they are read again from the store, which holds the file's values now.
+    private void OnSettingsReadLate()
+    {
+        Blackboard.ForgetHeldRecords();
+        var d = PlayerInfoItemSDataDO;
+        if (d is null) return;
+        d.LimitChip.SetValue(PPOwnChip);
+        d.LimitGold.SetValue(PPOwnGold);
+        d.LimitOwnUsedCue.SetValue(PPOwnUsedCue);
+        d.LimitOwnUsedTable.SetValue(PPOwnUsedTable);
+        d.LimitOwnedPersonalValue.SetValue(PPOwnOwnedPersonalDO);
     }
 
     public OwnedPersonalDO PPOwnOwnedPersonalDO => Blackboard.OwnedPersonalDO;

@@ -27,7 +27,9 @@ public static class OwnedPersonalDatasJson
                 StoredRecords.KeepUnreadable(SettingsStoreKeys.OwnPersonals, text, e);
             }
         }
-        return new OwnedPersonalDO(Blackboard.GetSessionID(), CountryISOTable.FallbackID, 1, 10, 0, 0);
+        // A guest is made up, not chosen: a settings file that becomes readable later brings the real name back.
+        using (World.Current.Settings.MadeUp())
+            return new OwnedPersonalDO(Blackboard.GetSessionID(), CountryISOTable.FallbackID, 1, 10, 0, 0);
     }
 
     public static void DeleteJsonData() => World.Current.Settings.DeleteKey(SettingsStoreKeys.OwnPersonals);
