@@ -12,7 +12,7 @@ public sealed partial class GameRules
     /// <summary>Chips a watched video pays.</summary>
     public const int VideoCoins = 1000;
 
-    /// <summary>The box's chip prizes, equally likely; one draw in four holds nothing.</summary>
+    /// <summary>The box's chip prizes: a draw is one of these or nothing, each equally likely, so one draw in five holds nothing.</summary>
     public static readonly IReadOnlyList<int> LotteryCoins = [500, 1000, 2000, 5000];
 
     /// <summary>The wheel's ten sectors by prize kind, as the game's wheel shows them.</summary>
