@@ -132,8 +132,9 @@ public sealed class MenuServerRewardTests
         Assert.Single(notices);
         Assert.Equal(chips, rig.Session.PPOwnChip);
 
-        // The answer arrives now, three seconds after it was asked: it is ignored.
-        Assert.Equal(1, Requests(server, ServerPaths.TurntableLottery));
+        // The answer arrives now, three seconds after the server took the request: it is ignored. The request
+        // leaves on a pool thread, so on a loaded machine it can reach the server only after the steps above.
+        Assert.True(SpinWait.SpinUntil(() => Requests(server, ServerPaths.TurntableLottery) == 1, TimeSpan.FromSeconds(10)));
         Thread.Sleep(3500);
         rig.Host.StepFrames(30);
         Assert.False(wheel.IsCycleing);
