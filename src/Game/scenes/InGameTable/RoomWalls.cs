@@ -13,10 +13,10 @@ namespace QuillHarbor.Game.Scenes;
 public static class RoomWalls
 {
     /// <summary>Heights above the floor of the walls' bands.</summary>
-    private const float SkirtingTop = 1.6f;
+    internal const float SkirtingTop = 1.6f;
     private const float RailBottom = 2.6f;
-    private const float RailTop = 12.6f;
-    private const float ChairRailTop = 13.6f;
+    internal const float RailTop = 12.6f;
+    internal const float ChairRailTop = 13.6f;
     private const float PictureRailBottom = 50f;
     private const float PictureRailTop = 51.2f;
 
@@ -34,7 +34,7 @@ public static class RoomWalls
     private const float LightStep = 12f;
 
     private static readonly Vector3 Paper = new(0.42f, 0.24f, 0.17f);
-    private static readonly Vector3 Wainscot = new(0.31f, 0.175f, 0.095f);
+    internal static readonly Vector3 Wainscot = new(0.31f, 0.175f, 0.095f);
 
     /// <summary>Height of the walls' top edge, high enough to stay out of the high camera views.</summary>
     private const float TopY = 60f;
@@ -140,15 +140,15 @@ public static class RoomWalls
     /// The light on the wall: the lamp's spill, strongest low on the wall nearest the lamp and cut off above
     /// its shade, over the soft light the floor and the table throw back, which fades towards the ceiling.
     /// </summary>
-    private static float LightAt(Vector3 p, Vector3 normal, float h)
+    internal static float LightAt(Vector3 p, Vector3 normal, float h)
     {
         var lamp = new Vector3(Math.Clamp(p.X, -TablePictures.LampHalfLength, TablePictures.LampHalfLength), TablePictures.LampY, 0f);
         var toLamp = lamp - p;
         var d2 = toLamp.LengthSquared();
         var facing = MathF.Max(0f, Vector3.Dot(normal, toLamp)) / MathF.Sqrt(d2);
         var shade = SmoothStep(TablePictures.LampY + 4f, TablePictures.LampY - 10f, p.Y);
-        var spill = facing * shade * 500f / d2;
-        var bounce = 0.22f + 0.28f * MathF.Exp(-h / 22f);
+        var spill = facing * shade * 650f / d2;
+        var bounce = 0.3f + 0.3f * MathF.Exp(-h / 22f);
         return bounce + spill;
     }
 

@@ -106,15 +106,22 @@ public static partial class TableBuilder
     private static Material Baked(string name, Texture2D picture, bool cutout = false) =>
         new(name) { MainTexture = picture, Unlit = true, Cutout = cutout };
 
-    /// <summary>The room: a planked floor in the table's shadow, dim walls, and the table's body and legs.</summary>
+    /// <summary>
+    /// The room: a planked floor in the table's shadow, panelled and papered walls with what hangs and stands on
+    /// them, the ceiling, the lamp over the table, and the table's body and legs.
+    /// </summary>
     private static void BuildRoom(Transform parent, TableLook look)
     {
         Still("Floor", parent, TableMeshes.Floor(), Baked("Floor", TablePictures.Floor(look)));
         Still("Walls", parent, WallsMesh.Value, new Material("Walls") { Unlit = true });
+        Still("RoomFurnishings", parent, FurnishingsMesh.Value, new Material("RoomFurnishings") { Unlit = true });
+        Still("TableLamp", parent, LampMesh.Value, new Material("TableLamp") { Unlit = true });
         Still("TableBody", parent, TableMeshes.Body(look.Wood), new Material("TableBody") { Unlit = true });
     }
 
     private static readonly Lazy<Mesh> WallsMesh = new(RoomWalls.Build);
+    private static readonly Lazy<Mesh> FurnishingsMesh = new(RoomFurnishings.Build);
+    private static readonly Lazy<Mesh> LampMesh = new(TableLamp.Build);
 
     private static void BuildBed(Transform parent, TableLook look, bool forPlay)
     {
