@@ -20,6 +20,14 @@ public static class CueRigBuilder
     /// <summary>The starting tilt of the cue in degrees: the butt clears the rails from a ball at rest.</summary>
     public const float CueStartTilt = 6.6f;
 
+    /// <summary>
+    /// The yaw the cue and the orbiting camera start at, degrees: along the table's length, from the head spot to
+    /// the rack, which is where the first turn's aim at the nearest ball lands (the tutorial's too). Started across
+    /// the table, the cue swung a quarter turn at the first turn and the camera followed only after it, so a match
+    /// opened with the camera looking at the cue from the side.
+    /// </summary>
+    public const float StartYaw = 90f;
+
     /// <summary>The cue materials of the six cues, by cue id − 1.</summary>
     public static readonly Color[] CueColours =
     [
@@ -36,6 +44,7 @@ public static class CueRigBuilder
         var rig = new GameObject("CueController");
         rig.Transform.Position = parts.StartCuePosition.Position;
         var pivotObject = Child("JuxCuePivot", rig.Transform);
+        pivotObject.Transform.LocalRotation = QuaternionEx.Euler(0f, StartYaw, 0f);
         Child("CueStart", pivotObject.Transform).Transform.LocalPosition = new Vector3(0f, 0f, -1f);
         Child("CueEnd", pivotObject.Transform);
         var cueRotation = Child("cueRotation", pivotObject.Transform).Transform;
@@ -104,6 +113,7 @@ public static class CueRigBuilder
     {
         var parent = new GameObject("Camera3DParent");
         parent.Transform.Position = new Vector3(-9.96f, 1.5f, 0f);
+        parent.Transform.Rotation = QuaternionEx.Euler(0f, StartYaw, 0f);
         var rtsObject = Child("Camera3DRTS", parent.Transform);
         var rts = rtsObject.AddComponent<JuxRTSCamera>();
         // The table's camera becomes the orbiting camera; the pivot sets its pose under the rig each step.

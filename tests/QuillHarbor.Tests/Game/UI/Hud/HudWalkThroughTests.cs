@@ -1,5 +1,6 @@
 using System.Numerics;
 using JuxFrameWork.Messaging;
+using QuillHarbor.Engine;
 using QuillHarbor.Game.Cue;
 using QuillHarbor.Game.Match;
 using QuillHarbor.Game.UI;
@@ -147,5 +148,26 @@ public sealed class HudWalkThroughTests
         rig.Step(2);
         Assert.False(hud.KShowSideBig);
         Assert.False(hud.KIsShowExitSingle);
+    }
+    [Theory]
+    [InlineData(EGameType.PlayWithSelf)]
+    [InlineData(EGameType.PlayWith8BallGuide)]
+    public void A_match_from_the_menu_shows_the_cue_from_behind_from_its_first_frame(EGameType type)
+    {
+        using var rig = new HudRig();
+        rig.StepSeconds(6f);
+        rig.StartMatch(new UIInGameUDC(type));
+        Assert.True(rig.RunUntil(() => QuillHarbor.Engine.Objects.FindFirst<CueController>() is not null, 30f));
+        var pivot = QuillHarbor.Engine.Objects.FindFirst<CueController>()!.cuePivot!;
+        // From the table's first frame, through the intro, the first turn's turn of the cue onto the nearest ball
+        // and the camera's follow: the camera never looks at the cue from the side.
+        var widest = 0f;
+        for (var i = 0; i < 60 * 6; i++)
+        {
+            rig.Step();
+            widest = MathF.Max(widest, MathF.Abs(MathEx.DeltaAngle(pivot.Camera3DParent!.EulerAngles.Y, pivot.Transform.EulerAngles.Y)));
+        }
+        Assert.True(rig.Context.KShowUIInGameCenter);
+        Assert.InRange(widest, 0f, 10f);
     }
 }
