@@ -10,4 +10,6 @@ public enum HttpFailure
     TimedOut = 2,
     /// <summary>The world (or the transport) shut down while it was in flight.</summary>
     Cancelled = 3,
+    /// <summary>The reply was longer than the transport reads; the rest was left unread.</summary>
+    TooLarge = 4,
 }

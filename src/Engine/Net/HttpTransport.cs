@@ -1,17 +1,21 @@
 using System.Net;
 using System.Net.Security;
 using System.Security.Authentication;
+using System.Security.Cryptography.X509Certificates;
 
 namespace QuillHarbor.Engine;
 
 /// <summary>
 /// HTTP posts off the main thread with their completion handed back to the world that asked: one HttpClient over
-/// a SocketsHttpHandler with the system's TLS versions and certificate checks, a finite time-out, and each post
-/// cancelled when its world shuts down (its completion then never runs). Nothing here logs: logging belongs to
-/// the main thread, so failures travel in the <see cref="HttpReply"/>.
+/// a SocketsHttpHandler with the system's TLS versions and certificate checks, a finite time-out, a bounded reply,
+/// no redirect followed, and each post cancelled when its world shuts down (its completion then never runs).
+/// Nothing here logs: logging belongs to the main thread, so failures travel in the <see cref="HttpReply"/>.
 /// </summary>
 public sealed class HttpTransport : IDisposable
 {
+    // A revocation list that does not come within this long counts as unknown, so it cannot hold up every request.
+    private static readonly TimeSpan RevocationLookup = TimeSpan.FromSeconds(5);
+
     private readonly HttpClient _client;
     private readonly CancellationTokenSource _disposed = new();
 
@@ -22,12 +26,14 @@ public sealed class HttpTransport : IDisposable
         {
             // None lets the operating system pick its current versions instead of pinning old ones.
             EnabledSslProtocols = SslProtocols.None,
-            CertificateRevocationCheckMode = System.Security.Cryptography.X509Certificates.X509RevocationMode.Online,
+            CertificateChainPolicy = ChainPolicy(Options.ChainPolicy),
         };
-        if (Options.ChainPolicy is { } policy) ssl.CertificateChainPolicy = policy;
         var handler = new SocketsHttpHandler
         {
             SslOptions = ssl,
+            // The server's address is fixed by the settings, which allow https only (http only to this machine);
+            // a redirect would carry the sealed body, or take a reply, from wherever the answer points.
+            AllowAutoRedirect = false,
             ConnectTimeout = Options.Timeout,
             MaxConnectionsPerServer = 100,
             UseCookies = false,
@@ -94,9 +100,11 @@ public sealed class HttpTransport : IDisposable
                 content.Headers.ContentLength = body.Length;
                 request.Content = content;
             }
-            using var response = await _client.SendAsync(request, HttpCompletionOption.ResponseContentRead, linked.Token).ConfigureAwait(false);
-            var bytes = await response.Content.ReadAsByteArrayAsync(linked.Token).ConfigureAwait(false);
-            return new HttpReply((int)response.StatusCode, bytes, HttpFailure.None, null);
+            using var response = await _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, linked.Token).ConfigureAwait(false);
+            var bytes = await ReadBoundedAsync(response.Content, linked.Token).ConfigureAwait(false);
+            return bytes is null
+                ? HttpReply.Failed(HttpFailure.TooLarge, $"The reply is longer than {Describe(Options.MaxReplyBytes)}.")
+                : new HttpReply((int)response.StatusCode, bytes, HttpFailure.None, null);
         }
         catch (OperationCanceledException) when (cancel.IsCancellationRequested || _disposed.IsCancellationRequested)
         {
@@ -110,6 +118,46 @@ public sealed class HttpTransport : IDisposable
         {
             return HttpReply.Failed(HttpFailure.Connection, e.GetType().Name + ": " + e.Message);
         }
+    }
+
+    /// <summary>The whole body, or none once it runs past the bound (a declared length past it is not read at all).</summary>
+    private async Task<byte[]?> ReadBoundedAsync(HttpContent content, CancellationToken cancel)
+    {
+        var max = Options.MaxReplyBytes;
+        if (content.Headers.ContentLength is { } declared && declared > max) return null;
+        await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        using var body = new MemoryStream(content.Headers.ContentLength is { } length ? (int)length : 0);
+        var block = new byte[16 * 1024];
+        while (true)
+        {
+            var n = await stream.ReadAsync(block, cancel).ConfigureAwait(false);
+            if (n == 0) return body.ToArray();
+            if (body.Length + n > max) return null;
+            body.Write(block, 0, n);
+        }
+    }
+
+    private static string Describe(int bytes) => bytes % (1 << 20) == 0
+        ? (bytes >> 20).ToString(System.Globalization.CultureInfo.InvariantCulture) + " MiB"
+        : bytes.ToString(System.Globalization.CultureInfo.InvariantCulture) + " bytes";
+
+    /// <summary>
+    /// The server-certificate chain rule: the system's roots (or a test's own), and revocation checked online
+    /// where the certificate's authority publishes it. Only a certificate known to be revoked is refused: a status
+    /// that cannot be learnt (no route to the authority's service, or an authority that publishes none) passes,
+    /// as otherwise a machine without that route could never reach the server at all.
+    /// </summary>
+    private static X509ChainPolicy ChainPolicy(X509ChainPolicy? trust)
+    {
+        var policy = trust?.Clone() ?? new X509ChainPolicy();
+        policy.RevocationMode = X509RevocationMode.Online;
+        policy.RevocationFlag = X509RevocationFlag.ExcludeRoot;
+        policy.VerificationFlags |= X509VerificationFlags.IgnoreEndRevocationUnknown
+                                    | X509VerificationFlags.IgnoreCertificateAuthorityRevocationUnknown
+                                    | X509VerificationFlags.IgnoreCtlSignerRevocationUnknown
+                                    | X509VerificationFlags.IgnoreRootRevocationUnknown;
+        policy.UrlRetrievalTimeout = RevocationLookup;
+        return policy;
     }
 
     /// <summary>Cancels every post in flight and releases the connections.</summary>

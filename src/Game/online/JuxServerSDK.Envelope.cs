@@ -29,7 +29,18 @@ public partial class JuxServerSDK
     /// </summary>
     public static int DecryptString(out string outJson, string inAesKey, string? inData)
     {
+        var code = OpenReplyText(out outJson, inAesKey, inData, out var badSignature);
+        if (badSignature) Log.Error(BadSignatureMessage);
+        return code;
+    }
+
+    private const string BadSignatureMessage = "verify Invaild";
+
+    /// <summary>As <see cref="DecryptString"/>, without logging: a signature that does not verify is told in <paramref name="badSignature"/>.</summary>
+    private static int OpenReplyText(out string outJson, string inAesKey, string? inData, out bool badSignature)
+    {
         outJson = "";
+        badSignature = false;
         if (string.IsNullOrWhiteSpace(inData)) return -1;
         JsonDocument doc;
         try
@@ -52,7 +63,7 @@ public partial class JuxServerSDK
             if (skey.Length == 0) return -4;
             if (!UEncrypt.RSAVerify(inAesKey, UEncrypt.RsaPublicKey, skey))
             {
-                Log.Error("verify Invaild");
+                badSignature = true;
                 return -4;
             }
             var result = -1;

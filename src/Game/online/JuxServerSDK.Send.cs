@@ -39,7 +39,10 @@ public partial class JuxServerSDK
             ? await exchange(address, body).ConfigureAwait(false)
             : await transport!.PostAsync(address, ContentType, body, queue.Closing).ConfigureAwait(false);
         if (reply.Failure == HttpFailure.Cancelled) return;
-        queue.Post(() => ReplyRoutine(reply, strAesKey, url, codeHandle));
+        // Opened here, off the main thread: a reply can be up to the transport's bound, and unescaping,
+        // parsing and decrypting that much would take a frame's whole budget.
+        var opened = OpenReply(reply, strAesKey, url);
+        queue.Post(() => Deliver(opened, url, codeHandle));
     }
 
     /// <summary>
@@ -47,29 +50,65 @@ public partial class JuxServerSDK
     /// opened and the handler gets its code and data. Any error while opening it or inside the handler calls the
     /// handler once more with -5 and is logged.
     /// </summary>
-    internal static void ReplyRoutine(HttpReply? reply, string key, string url, Action<int, string?> codeHandle)
+    internal static void ReplyRoutine(HttpReply? reply, string key, string url, Action<int, string?> codeHandle) =>
+        Deliver(OpenReply(reply, key, url), url, codeHandle);
+
+    /// <summary>
+    /// Any thread: what a reply opens to, with what is to be logged about it kept for the main thread, whose log
+    /// it belongs in. Pure but for the key settings, which are fixed before the first request.
+    /// </summary>
+    private static OpenedReply OpenReply(HttpReply? reply, string key, string url)
     {
-        if (reply is null || !reply.IsSuccess)
+        if (reply is null) return new OpenedReply(-3, "");
+        if (!reply.IsSuccess)
         {
-            if (reply is not null)
-            {
-                var why = reply.Failure == HttpFailure.None ? "status " + reply.Status.ToString(System.Globalization.CultureInfo.InvariantCulture) : reply.FailureText;
-                Log.Warning($"The game server did not answer {PathOf(url)}: {why}");
-            }
-            codeHandle(-3, "");
-            return;
+            var why = reply.Failure == HttpFailure.None ? "status " + reply.Status.ToString(System.Globalization.CultureInfo.InvariantCulture) : reply.FailureText;
+            return new OpenedReply(-3, "") { Warning = $"The game server did not answer {PathOf(url)}: {why}" };
         }
         try
         {
             var text = UEncrypt.URLDecode(Encoding.UTF8.GetString(reply.Body ?? []), Encoding.UTF8);
-            var code = DecryptString(out var json, key, text);
-            codeHandle(code, json);
+            var code = OpenReplyText(out var json, key, text, out var badSignature);
+            return new OpenedReply(code, json) { BadSignature = badSignature };
+        }
+        catch (Exception e)
+        {
+            return new OpenedReply(-5, "") { Failure = e };
+        }
+    }
+
+    /// <summary>Main thread: logs what the opening found and calls the handler, once more with -5 if it fails.</summary>
+    private static void Deliver(OpenedReply opened, string url, Action<int, string?> codeHandle)
+    {
+        if (opened.Warning is { } warning) Log.Warning(warning);
+        if (opened.BadSignature) Log.Error(BadSignatureMessage);
+        if (opened.Failure is { } failure)
+        {
+            codeHandle(-5, "");
+            Log.Exception(failure, ReadingReplyContext(url));
+            return;
+        }
+        try
+        {
+            codeHandle(opened.Code, opened.Data);
         }
         catch (Exception e)
         {
             codeHandle(-5, "");
-            Log.Exception(e, "Reading the game server's reply to " + PathOf(url));
+            Log.Exception(e, ReadingReplyContext(url));
         }
+    }
+
+    private static string ReadingReplyContext(string url) => "Reading the game server's reply to " + PathOf(url);
+
+    /// <summary>A reply as opened: its code and data, or the error that stopped the opening, and what to log.</summary>
+    private sealed record OpenedReply(int Code, string Data)
+    {
+        public Exception? Failure { get; init; }
+
+        public string? Warning { get; init; }
+
+        public bool BadSignature { get; init; }
     }
 
     /// <summary>The endpoint's path only, so a log line never carries the server's full address or a query.</summary>

@@ -21,7 +21,8 @@ public partial class JuxServerSDK
             reply = HttpReply.Failed(HttpFailure.Connection, "The request could not be sealed: " + e.Message);
         }
         if (reply is { Failure: HttpFailure.Cancelled }) return;
-        queue.Post(() => ReplyRoutine(reply, strAesKey, url, codeHandle));
+        var opened = OpenReply(reply, strAesKey, url);
+        queue.Post(() => Deliver(opened, url, codeHandle));
     }
 
     /// <summary>Posts a ready form body; <paramref name="onResponse"/> is not used.</summary>

@@ -60,4 +60,34 @@ public sealed class HttpTransportTests
         Assert.Equal((0, HttpFailure.Connection), (none.Status, none.Failure));
         Assert.False(none.IsSuccess);
     }
+
+    public static TheoryData<long?, HttpFailure> Floods => new()
+    {
+        { null, HttpFailure.TooLarge },
+        { 300_000_000L, HttpFailure.TooLarge },
+        { HttpTransportOptions.DefaultMaxReplyBytes + 1, HttpFailure.TooLarge },
+        { HttpTransportOptions.DefaultMaxReplyBytes, HttpFailure.None },
+    };
+
+    [Theory]
+    [MemberData(nameof(Floods))]
+    public async Task A_reply_is_read_up_to_its_bound_and_one_beyond_it_fails_without_the_rest_being_read(long? length, HttpFailure failure)
+    {
+        await using var server = await TestGameServer.StartAsync();
+        server.Reply("/flood", TestReply.Flood(length));
+        using var transport = new HttpTransport(new HttpTransportOptions { Timeout = TimeSpan.FromSeconds(30) });
+
+        var reply = await transport.PostAsync(new Uri(server.Url + "/flood"), "text/plain", [1], CancellationToken.None);
+
+        Assert.Equal(failure, reply.Failure);
+        if (failure == HttpFailure.None)
+        {
+            Assert.Equal(length, reply.Body!.Length);
+            return;
+        }
+        Assert.Null(reply.Body);
+        Assert.Contains("1 MiB", reply.FailureText, StringComparison.Ordinal);
+        // What the server got out before the client hung up: the bound and the sockets' buffers, not the flood.
+        Assert.InRange(server.Requests[^1].ServedBytes, 0, 32L << 20);
+    }
 }

@@ -114,15 +114,20 @@ public sealed class HttpClientTests
         Assert.Contains(rig.Log.Captured, e => e.Message.Contains("No reply within", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public async Task A_refused_connection_gives_minus_3()
+    private static string ClosedPortOrigin()
     {
-        await using var server = await TestGameServer.StartAsync();
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
         var port = ((IPEndPoint)listener.LocalEndpoint).Port;
         listener.Stop();
-        using var rig = OnlineRig.OverHttp(server, address: "http://127.0.0.1:" + port.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return "http://127.0.0.1:" + port.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    [Fact]
+    public async Task A_refused_connection_gives_minus_3()
+    {
+        await using var server = await TestGameServer.StartAsync();
+        using var rig = OnlineRig.OverHttp(server, address: ClosedPortOrigin());
         rig.WaitForLogin();
         Assert.True(rig.Log.Contains(LogLevel.Info, "Login Faild"));
         Assert.Equal(-3, Call(rig).Code);
@@ -157,5 +162,87 @@ public sealed class HttpClientTests
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10));
         rig.Dispose();
         Assert.Equal(0, handled);
+    }
+
+    public static TheoryData<int, bool> Redirects()
+    {
+        var cases = new TheoryData<int, bool>();
+        foreach (var status in new[] { 301, 302, 307, 308 })
+        {
+            cases.Add(status, false);
+            cases.Add(status, true);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Redirects))]
+    public async Task A_redirect_is_not_followed_and_ends_in_minus_3_without_a_second_request(int status, bool otherHost)
+    {
+        await using var server = await TestGameServer.StartAsync();
+        await using var other = await TestGameServer.StartAsync();
+        using var rig = OnlineRig.OverHttp(server).LoggedIn();
+        var sent = server.Requests.Count;
+        server.ReplyOnce("/probe.php", TestReply.Redirect(status, (otherHost ? other.Url : server.Url) + "/elsewhere.php"));
+
+        Assert.Equal((-3, null, true), Call(rig));
+
+        Assert.Equal(sent + 1, server.Requests.Count);
+        Assert.Empty(other.Requests);
+        Assert.Contains(rig.Log.Captured, e => e.Message.Contains("status " + status.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(300_000_000L)]
+    public async Task A_reply_past_the_size_bound_gives_minus_3_and_says_so(long? length)
+    {
+        await using var server = await TestGameServer.StartAsync();
+        using var rig = OnlineRig.OverHttp(server).LoggedIn();
+        server.ReplyOnce("/probe.php", TestReply.Flood(length));
+        Assert.Equal((-3, null, true), Call(rig));
+        Assert.Contains(rig.Log.Captured, e => e.Message.Contains("longer than 1 MiB", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_large_reply_is_opened_before_it_reaches_the_main_thread()
+    {
+        await using var server = await TestGameServer.StartAsync();
+        using var rig = OnlineRig.OverHttp(server).LoggedIn();
+        var data = "\"" + new string('d', 600_000) + "\"";
+        server.ReplyOnce("/probe.php", TestReply.Sealed(0, data));
+        string? received = null;
+        rig.Client.SendHttpsAsync(null, UEncrypt.createRandomAesKey(), JuxServerSDK.url + "/probe.php", "{}", (_, d) => received = d, null, 0, false);
+        Assert.True(SpinWait.SpinUntil(() => rig.Host.World.MainThread.Count > 0, TimeSpan.FromSeconds(20)));
+
+        // The main thread's share of the reply, in what it allocates: the handler's call, not the unescaping,
+        // parsing and decrypting of the reply's 800 KB.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Host.World.MainThread.RunPending();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(data, received);
+        Assert.InRange(allocated, 0, 64 * 1024);
+    }
+
+    [Theory]
+    [InlineData("unreachable", 0)]
+    [InlineData("listing it as revoked", -3)]
+    [InlineData("not listing it", 0)]
+    public async Task Https_refuses_only_a_certificate_its_authority_lists_as_revoked(string list, int code)
+    {
+        await using var lists = await TestGameServer.StartAsync();
+        var url = (list == "unreachable" ? ClosedPortOrigin() : lists.Url) + "/root.crl";
+        var (root, certificate, crl) = TestCertificates.WithRevocationList(url, revoked: list == "listing it as revoked");
+        lists.Reply("/root.crl", TestReply.Bytes(crl, "application/pkix-crl"));
+        await using var server = await TestGameServer.StartAsync(certificate);
+        using var rig = OnlineRig.OverHttp(server, chainPolicy: TestCertificates.TrustingChainPolicy(root));
+
+        rig.WaitForLogin();
+
+        Assert.Equal(code == 0, rig.App.IsLoginSuccess());
+        Assert.Equal(list == "unreachable" ? 0 : 1, lists.Requests.Count(r => r.Path == "/root.crl"));
+        server.Reply("/probe.php", TestReply.Sealed(0, "ok"));
+        Assert.Equal(code, Call(rig).Code);
     }
 }

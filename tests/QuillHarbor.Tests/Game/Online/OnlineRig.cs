@@ -35,14 +35,15 @@ internal sealed class OnlineRig : IDisposable
     /// The game against a real server over real HTTP(S) (the in-process test server), trusting only the tests'
     /// own root, with the given transport time-out.
     /// </summary>
-    public static OnlineRig OverHttp(QuillHarbor.Tests.Server.Fixtures.TestGameServer server, TimeSpan? timeout = null, string? address = null) =>
+    public static OnlineRig OverHttp(QuillHarbor.Tests.Server.Fixtures.TestGameServer server, TimeSpan? timeout = null, string? address = null,
+        System.Security.Cryptography.X509Certificates.X509ChainPolicy? chainPolicy = null) =>
         new(settings: new GameServerSettings
         {
             Address = address ?? server.Url,
             PublicKeyPem = server.RsaPublicKeyPem,
             Iv = server.AesIv,
             Timeout = timeout ?? TimeSpan.FromSeconds(30),
-            ChainPolicy = QuillHarbor.Tests.Server.Fixtures.TestCertificates.TrustingChainPolicy(),
+            ChainPolicy = chainPolicy ?? QuillHarbor.Tests.Server.Fixtures.TestCertificates.TrustingChainPolicy(),
         }, overHttp: true);
 
     /// <summary>The server client's posts as delivered, from the first frame on.</summary>

@@ -17,16 +17,35 @@ public static class TestCertificates
     /// <summary>The test root's certificate (public part only).</summary>
     public static X509Certificate2 Root => X509CertificateLoader.LoadCertificate(RootAuthority.Value.Root.RawData);
 
-    /// <summary>A chain policy that trusts the test root alone; revocation is off because the test root publishes no list.</summary>
-    public static X509ChainPolicy TrustingChainPolicy()
+    /// <summary>
+    /// A chain policy that trusts the test root (or the given root) alone. Its revocation mode is off; the client's
+    /// transport applies its own revocation rule on top of the trust it takes from here.
+    /// </summary>
+    public static X509ChainPolicy TrustingChainPolicy(X509Certificate2? root = null)
     {
         var policy = new X509ChainPolicy
         {
             TrustMode = X509ChainTrustMode.CustomRootTrust,
             RevocationMode = X509RevocationMode.NoCheck,
         };
-        policy.CustomTrustStore.Add(Root);
+        policy.CustomTrustStore.Add(root ?? Root);
         return policy;
+    }
+
+    /// <summary>
+    /// A root of its own (a name no other run shares, since the system keeps fetched revocation lists by their
+    /// issuer) and a server certificate for 127.0.0.1 from it whose revocation list is published at
+    /// <paramref name="crlUrl"/>; with the list that root signs, revoking that certificate or not.
+    /// </summary>
+    public static (X509Certificate2 Root, X509Certificate2 Server, byte[] Crl) WithRevocationList(string crlUrl, bool revoked)
+    {
+        var authority = MakeRoot("Quill Harbor Revoking Root " + Guid.NewGuid().ToString("N"));
+        var server = Issue(authority, "127.0.0.1", loopback: true, crlUrl);
+        var list = new CertificateRevocationListBuilder();
+        if (revoked) list.AddEntry(server, DateTimeOffset.UtcNow.AddMinutes(-5), X509RevocationReason.KeyCompromise);
+        var now = DateTimeOffset.UtcNow;
+        var crl = list.Build(authority.Root, 1, now.AddDays(1), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1, now.AddMinutes(-10));
+        return (X509CertificateLoader.LoadCertificate(authority.Root.RawData), server, crl);
     }
 
     /// <summary>A server certificate for the given TLS case, with its private key.</summary>
@@ -38,7 +57,7 @@ public static class TestCertificates
         _ => throw new ArgumentOutOfRangeException(nameof(tls), tls, "Plain HTTP has no certificate."),
     };
 
-    private static (X509Certificate2, RSA) MakeRoot(string name)
+    private static (X509Certificate2 Root, RSA Key) MakeRoot(string name)
     {
         var key = RSA.Create(2048);
         var request = new CertificateRequest($"CN={name}", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
@@ -49,7 +68,7 @@ public static class TestCertificates
         return (request.CreateSelfSigned(now.AddDays(-1), now.AddDays(30)), key);
     }
 
-    private static X509Certificate2 Issue((X509Certificate2 Root, RSA Key) issuer, string host, bool loopback)
+    private static X509Certificate2 Issue((X509Certificate2 Root, RSA Key) issuer, string host, bool loopback, string? crlUrl = null)
     {
         using var key = RSA.Create(2048);
         var request = new CertificateRequest($"CN={host}", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
@@ -68,6 +87,7 @@ public static class TestCertificates
         request.CertificateExtensions.Add(new X509KeyUsageExtension(X509KeyUsageFlags.DigitalSignature | X509KeyUsageFlags.KeyEncipherment, true));
         request.CertificateExtensions.Add(new X509EnhancedKeyUsageExtension([new Oid("1.3.6.1.5.5.7.3.1")], false));
         request.CertificateExtensions.Add(X509AuthorityKeyIdentifierExtension.CreateFromCertificate(issuer.Root, true, false));
+        if (crlUrl is not null) request.CertificateExtensions.Add(CertificateRevocationListBuilder.BuildCrlDistributionPointExtension([crlUrl]));
         var now = DateTimeOffset.UtcNow;
         var serial = RandomNumberGenerator.GetBytes(16);
         serial[0] &= 0x7F;

@@ -26,11 +26,11 @@ public sealed class TestGameServer : IAsyncDisposable
     private readonly Dictionary<string, Func<ReceivedRequest, TestReply>> _standing = new(StringComparer.Ordinal);
     private TaskCompletionSource _requestArrived = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    private TestGameServer(TestServerTls tls)
+    private TestGameServer(TestServerTls tls, System.Security.Cryptography.X509Certificates.X509Certificate2? certificate = null)
     {
         Tls = tls;
         Envelope = new ServerEnvelope(ServerKeys.Create());
-        var certificate = tls == TestServerTls.None ? null : TestCertificates.ServerCertificate(tls);
+        certificate ??= tls == TestServerTls.None ? null : TestCertificates.ServerCertificate(tls);
         // No body limit of its own: the tests also send oversized bodies to see what the client does with the answer.
         _app = LoopbackWebHost.Build(new LoopbackHostOptions { Certificate = certificate, MaxBodyBytes = null }, Microsoft.Extensions.Logging.LogLevel.None);
         _app.Run(HandleAsync);
@@ -60,9 +60,14 @@ public sealed class TestGameServer : IAsyncDisposable
         }
     }
 
-    public static async Task<TestGameServer> StartAsync(TestServerTls tls = TestServerTls.None)
+    public static Task<TestGameServer> StartAsync(TestServerTls tls = TestServerTls.None) => StartAsync(new TestGameServer(tls));
+
+    /// <summary>A server speaking HTTPS with the given certificate (and its private key).</summary>
+    public static Task<TestGameServer> StartAsync(System.Security.Cryptography.X509Certificates.X509Certificate2 certificate) =>
+        StartAsync(new TestGameServer(TestServerTls.Trusted, certificate));
+
+    private static async Task<TestGameServer> StartAsync(TestGameServer server)
     {
-        var server = new TestGameServer(tls);
         await server._app.StartAsync();
         server.Url = LoopbackWebHost.Origin(server._app);
         return server;

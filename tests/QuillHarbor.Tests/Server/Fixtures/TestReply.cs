@@ -19,11 +19,23 @@ public abstract class TestReply
     /// <summary>A body sent exactly as given, with no escaping.</summary>
     public static TestReply Body(string body) => new BodyReply(_ => body);
 
+    /// <summary>These bytes with status 200 and the given content type (a revocation list, for one).</summary>
+    public static TestReply Bytes(byte[] body, string contentType) => new BytesReply(body, contentType);
+
     /// <summary>A status with an empty body (404, 500 ...).</summary>
     public static TestReply Status(int status) => new StatusReply(status);
 
     /// <summary>The connection is cut without any response (<see cref="HttpContext.Abort"/>).</summary>
     public static TestReply Drop() => new DropReply();
+
+    /// <summary>A redirect with the given status (301, 302, 307, 308 ...) to <paramref name="location"/>.</summary>
+    public static TestReply Redirect(int status, string location) => new RedirectReply(status, location);
+
+    /// <summary>
+    /// A body of <paramref name="bytes"/> bytes with that Content-Length, or endless and chunked when none, written
+    /// block by block until the client stops reading; what was written is counted in <see cref="ReceivedRequest.ServedBytes"/>.
+    /// </summary>
+    public static TestReply Flood(long? bytes) => new FloodReply(bytes);
 
     /// <summary>Waits, then answers as <paramref name="then"/> does (to outlast a client's time-out).</summary>
     public static TestReply Delayed(TimeSpan delay, TestReply then) => new DelayedReply(delay, then);
@@ -68,6 +80,55 @@ public abstract class TestReply
             http.Response.StatusCode = status;
             http.Response.ContentLength = 0;
             return Task.CompletedTask;
+        }
+    }
+
+    private sealed class BytesReply(byte[] body, string contentType) : TestReply
+    {
+        internal override async Task WriteAsync(HttpContext http, ReplyContext reply, CancellationToken stopping)
+        {
+            http.Response.StatusCode = StatusCodes.Status200OK;
+            http.Response.ContentType = contentType;
+            http.Response.ContentLength = body.Length;
+            await http.Response.Body.WriteAsync(body, stopping);
+        }
+    }
+
+    private sealed class RedirectReply(int status, string location) : TestReply
+    {
+        internal override Task WriteAsync(HttpContext http, ReplyContext reply, CancellationToken stopping)
+        {
+            http.Response.StatusCode = status;
+            http.Response.Headers.Location = location;
+            http.Response.ContentLength = 0;
+            return Task.CompletedTask;
+        }
+    }
+
+    private sealed class FloodReply(long? bytes) : TestReply
+    {
+        internal override async Task WriteAsync(HttpContext http, ReplyContext reply, CancellationToken stopping)
+        {
+            http.Response.StatusCode = StatusCodes.Status200OK;
+            http.Response.ContentType = "text/plain";
+            if (bytes is { } length) http.Response.ContentLength = length;
+            var block = new byte[64 * 1024];
+            Array.Fill(block, (byte)'a');
+            using var linked = CancellationTokenSource.CreateLinkedTokenSource(stopping, http.RequestAborted);
+            try
+            {
+                for (var left = bytes ?? long.MaxValue; left > 0; left -= block.Length)
+                {
+                    var n = (int)Math.Min(block.Length, left);
+                    await http.Response.Body.WriteAsync(block.AsMemory(0, n), linked.Token);
+                    reply.Request.AddServedBytes(n);
+                }
+            }
+            catch (Exception e) when (e is OperationCanceledException or IOException or InvalidOperationException)
+            {
+                // The client hung up: that is the end of the flood.
+                http.Abort();
+            }
         }
     }
 
