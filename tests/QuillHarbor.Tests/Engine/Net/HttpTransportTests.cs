@@ -79,7 +79,7 @@ public sealed class HttpTransportTests
 
         var reply = await transport.PostAsync(new Uri(server.Url + "/flood"), "text/plain", [1], CancellationToken.None);
 
-        Assert.Equal(failure, reply.Failure);
+        Assert.True(reply.Failure == failure, $"{reply.Failure}: {reply.FailureText}");
         if (failure == HttpFailure.None)
         {
             Assert.Equal(length, reply.Body!.Length);
