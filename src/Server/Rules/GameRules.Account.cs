@@ -80,9 +80,11 @@ public sealed partial class GameRules
         return ServerReply.Success(new ReplyJson().Number("cost", cost).ToString());
     }
 
-    private ServerReply SetItem(AccountRow account, RequestFields request)
+    // Only a cue the account owns: the player page and the opponents' view show the cue in use.
+    private ServerReply SetItem(DatabaseSession db, AccountRow account, RequestFields request)
     {
         if (request.Number("item_id") is not { } id || id is < 0 or > int.MaxValue || !catalog.IsCue((int)id)) return ServerReply.Refused;
+        if (!db.OwnsCue(account.GameId, (int)id)) return ServerReply.Refused;
         account.ItemUsing = id;
         return ServerReply.Success("{}");
     }
@@ -115,7 +117,17 @@ public sealed partial class GameRules
     {
         if (text is null) return null;
         var trimmed = new string(text.Where(c => !char.IsControl(c)).ToArray()).Trim();
-        return trimmed.Length <= NicknameMaxLength ? trimmed : trimmed[..NicknameMaxLength];
+        if (trimmed.Length <= NicknameMaxLength) return trimmed;
+        // Cut before the first character (a whole text element: a surrogate pair, a letter with its accents,
+        // a joined emoji) that would end past the limit, so no character is left half.
+        var end = 0;
+        while (end < trimmed.Length)
+        {
+            var next = end + System.Globalization.StringInfo.GetNextTextElementLength(trimmed, end);
+            if (next > NicknameMaxLength) break;
+            end = next;
+        }
+        return trimmed[..end].TrimEnd();
     }
 
     // The flag is a country number; anything else keeps the stored one.

@@ -15,7 +15,7 @@ public sealed partial class GameRules(ServerDatabase database, GameCatalog catal
     /// <summary>Rows in a ranking page.</summary>
     public const int RankingRows = 50;
 
-    /// <summary>The longest nickname stored; a longer one is cut.</summary>
+    /// <summary>The longest nickname stored, in UTF-16 units; a longer one is cut at a whole character.</summary>
     public const int NicknameMaxLength = 24;
 
     /// <summary>The longest uid accepted.</summary>
@@ -37,7 +37,7 @@ public sealed partial class GameRules(ServerDatabase database, GameCatalog catal
                 ServerPaths.UpdatePlayerInfo => UpdatePlayerInfo(account, request),
                 ServerPaths.GetPlayerInfo => GetPlayerInfo(db, request),
                 ServerPaths.PurchaseItem => PurchaseItem(db, account, request),
-                ServerPaths.SetItem => SetItem(account, request),
+                ServerPaths.SetItem => SetItem(db, account, request),
                 ServerPaths.GetScoreRanking => ScoreRanking(db, account),
                 ServerPaths.GetCoinRanking => CoinRanking(db),
                 ServerPaths.Match => Match(db, account, request),

@@ -13,7 +13,10 @@ public sealed class RequestFields
     /// <summary>The device's user id; none when the member is absent, null or empty.</summary>
     public string? Uid => Text("uid") is { Length: > 0 } uid ? uid : null;
 
-    /// <summary>Reads a request JSON object; false for bad JSON or anything that is not an object.</summary>
+    /// <summary>
+    /// Reads a request JSON object; false for bad JSON, anything that is not an object, or a member whose name or
+    /// text escapes a lone UTF-16 surrogate, which is no text at all and cannot be stored or sent back.
+    /// </summary>
     public static bool TryParse(string json, out RequestFields fields)
     {
         fields = new RequestFields([]);
@@ -22,11 +25,16 @@ public sealed class RequestFields
             using var document = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 8 });
             if (document.RootElement.ValueKind != JsonValueKind.Object) return false;
             var members = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
-            foreach (var member in document.RootElement.EnumerateObject()) members[member.Name] = member.Value.Clone();
+            foreach (var member in document.RootElement.EnumerateObject())
+            {
+                // Both raise on a lone surrogate; asked once here, so no later read can.
+                if (member.Value.ValueKind == JsonValueKind.String) _ = member.Value.GetString();
+                members[member.Name] = member.Value.Clone();
+            }
             fields = new RequestFields(members);
             return true;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             return false;
         }

@@ -90,6 +90,47 @@ public sealed class LocalGameServerEndpointTests
     }
 
     [Fact]
+    public async Task A_cue_is_put_in_use_only_once_the_account_owns_it()
+    {
+        await using var harness = await LocalServerHarness.StartAsync();
+        var client = harness.Client;
+        var first = (await client.PostAsync(ServerPaths.Login, TestRequests.Login(Uid))).Document.GetProperty("item_using").GetInt32();
+        async Task<int?> Use(int cue) => (await client.PostAsync(ServerPaths.SetItem, TestRequests.For(Uid, ("item_id", cue.ToString(System.Globalization.CultureInfo.InvariantCulture))))).Code;
+        async Task<int> InUse() => (await client.PostAsync(ServerPaths.Login, TestRequests.Login(Uid))).Document.GetProperty("item_using").GetInt32();
+
+        var unowned = await Use(6);
+        var afterUnowned = await InUse();
+        await client.PostAsync(ServerPaths.PurchaseItem, TestRequests.For(Uid, ("item_id", "6")));
+        var owned = await Use(6);
+        var afterOwned = await InUse();
+        var back = await Use(first);
+
+        Assert.Equal((1000, first), (unowned, afterUnowned));
+        Assert.Equal((0, 6), (owned, afterOwned));
+        Assert.Equal(0, back);
+    }
+
+    [Theory]
+    [InlineData("an emoji past the 24th unit", 23, "\U0001F600", "")]
+    [InlineData("an emoji ending at the 24th unit", 22, "\U0001F600", "\U0001F600")]
+    [InlineData("an accent on the 24th letter", 23, "e\u0301", "")]
+    [InlineData("a family of three across the limit", 20, "\U0001F468\u200D\U0001F469\u200D\U0001F467", "")]
+    public async Task A_long_name_is_cut_at_whole_characters(string why, int letters, string tail, string keptTail)
+    {
+        _ = why;
+        await using var harness = await LocalServerHarness.StartAsync();
+        var client = harness.Client;
+        await client.PostAsync(ServerPaths.Login, TestRequests.Login(Uid));
+        var name = new string('a', letters) + System.Text.RegularExpressions.Regex.Unescape(tail);
+
+        var update = await client.PostAsync(ServerPaths.UpdatePlayerInfo, TestRequests.For(Uid, ("nickname", name), ("avatar", "44"), ("country_id", "44")));
+        var stored = (await client.PostAsync(ServerPaths.Login, TestRequests.Login(Uid, nickname: ""))).Document.GetProperty("nickname").GetString();
+
+        var expected = new string('a', letters) + System.Text.RegularExpressions.Regex.Unescape(keptTail);
+        Assert.Equal((expected, expected), (update.Document.GetProperty("nickname").GetString(), stored));
+    }
+
+    [Fact]
     public async Task The_lottery_runs_out_waits_until_the_next_day_and_refills()
     {
         var time = new ManualTime(new DateTimeOffset(2026, 3, 4, 18, 0, 0, TimeSpan.Zero));

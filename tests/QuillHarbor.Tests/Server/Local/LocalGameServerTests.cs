@@ -59,6 +59,67 @@ public sealed class LocalGameServerTests
         Assert.Equal(0, after.Code);
     }
 
+    private const string Placeholder = "TEXT-UNDER-TEST";
+
+    public static TheoryData<string, string> LoneSurrogates()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var member in new[] { "uid", "token", "email", "nickname", "avatar", "login_type", "package", "a member's name" }) cases.Add(ServerPaths.Login, member);
+        foreach (var member in new[] { "nickname", "avatar", "country_id" }) cases.Add(ServerPaths.UpdatePlayerInfo, member);
+        cases.Add(ServerPaths.GetPlayerInfo, "game_id");
+        cases.Add(ServerPaths.PurchaseItem, "item_id");
+        cases.Add(ServerPaths.SetItem, "item_id");
+        cases.Add(ServerPaths.BattleEnd, "match_id");
+        cases.Add(ServerPaths.GetLotteryCoins, "key");
+        cases.Add(ServerPaths.DrawAdCoins, "key");
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(LoneSurrogates))]
+    public async Task A_lone_surrogate_in_any_text_member_is_refused_with_1000_and_changes_nothing(string path, string member)
+    {
+        await using var harness = await LocalServerHarness.StartAsync();
+        var client = harness.Client;
+        await LoginAsync(client, "device-A");
+        string Value(string name) => name == member ? Placeholder : name switch
+        {
+            "nickname" => "Bea",
+            "avatar" or "country_id" => "44",
+            "item_id" => "2",
+            "game_id" => "100001",
+            _ => "0123456789abcdef",
+        };
+        (string, object?)[] members = path switch
+        {
+            ServerPaths.Login => [("email", Value("email")), ("nickname", Value("nickname")), ("avatar", Value("avatar"))],
+            ServerPaths.UpdatePlayerInfo => [("nickname", Value("nickname")), ("avatar", Value("avatar")), ("country_id", Value("country_id"))],
+            ServerPaths.GetPlayerInfo => [("game_id", Value("game_id"))],
+            ServerPaths.PurchaseItem or ServerPaths.SetItem => [("item_id", Value("item_id"))],
+            ServerPaths.BattleEnd => [("match_id", Value("match_id")), ("is_winner", 1)],
+            _ => [("key", Value("key"))],
+        };
+        var json = TestRequests.For(member == "uid" ? Placeholder : "device-A", members);
+        // The escapes go into the JSON text itself: no writer would write a lone surrogate.
+        var lone = member.Length % 2 == 0 ? @"x\ud800" : @"\udc00y";
+        json = member switch
+        {
+            "a member's name" => json.Replace("\"token\":", "\"to\\udc00ken\":", StringComparison.Ordinal),
+            "token" => json.Replace("\"token\": \"\"", $"\"token\": \"{lone}\"", StringComparison.Ordinal),
+            "login_type" => json.Replace("\"anonymity\"", $"\"{lone}\"", StringComparison.Ordinal),
+            "package" => json.Replace($"\"{TestRequests.Package}\"", $"\"{lone}\"", StringComparison.Ordinal),
+            _ => json.Replace(Placeholder, lone, StringComparison.Ordinal),
+        };
+        Assert.Contains(@"\ud", json, StringComparison.Ordinal);
+
+        var reply = await client.PostAsync(path, json);
+        // A sign-in with an empty name and flag keeps the stored ones, so it shows whether anything changed.
+        var after = await LoginAsync(client, "device-A", nickname: "", avatar: "");
+
+        Assert.Equal((HttpStatusCode.OK, 1000), (reply.Status, reply.Code));
+        Assert.Equal(("Ada", GameConfigs.OwnedChipInit, "12"), (after.GetProperty("nickname").GetString(), after.GetProperty("coins").GetInt64(), after.GetProperty("avatar").GetString()));
+    }
+
     [Fact]
     public async Task A_body_posted_twice_is_refused_the_second_time_and_its_result_is_booked_once()
     {
@@ -109,9 +170,9 @@ public sealed class LocalGameServerTests
         Assert.Equal((1, 0), (account.GetProperty("battles_8").GetInt32(), account.GetProperty("battles_8_win").GetInt32()));
     }
 
-    private static async Task<JsonElement> LoginAsync(EnvelopeTestClient client, string uid)
+    private static async Task<JsonElement> LoginAsync(EnvelopeTestClient client, string uid, string nickname = "Ada", string avatar = "12")
     {
-        var reply = await client.PostAsync(ServerPaths.Login, TestRequests.Login(uid));
+        var reply = await client.PostAsync(ServerPaths.Login, TestRequests.Login(uid, nickname, avatar));
         Assert.Equal(0, reply.Code);
         return reply.Document;
     }
