@@ -87,7 +87,5 @@ public sealed class HttpTransportTests
         }
         Assert.Null(reply.Body);
         Assert.Contains("1 MiB", reply.FailureText, StringComparison.Ordinal);
-        // What the server got out before the client hung up: the bound and the sockets' buffers, not the flood.
-        Assert.InRange(server.Requests[^1].ServedBytes, 0, 32L << 20);
     }
 }

@@ -200,8 +200,13 @@ public sealed class HttpClientTests
         await using var server = await TestGameServer.StartAsync();
         using var rig = OnlineRig.OverHttp(server).LoggedIn();
         server.ReplyOnce("/probe.php", TestReply.Flood(length));
+        // These tests run alone (their collection is never run beside another), so the whole process's
+        // allocations stand for what the client read: the bound and its buffers, not the flood.
+        var before = GC.GetTotalAllocatedBytes(precise: true);
         Assert.Equal((-3, null, true), Call(rig));
+        var allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
         Assert.Contains(rig.Log.Captured, e => e.Message.Contains("longer than 1 MiB", StringComparison.Ordinal));
+        Assert.InRange(allocated, 0, 48L << 20);
     }
 
     [Fact]

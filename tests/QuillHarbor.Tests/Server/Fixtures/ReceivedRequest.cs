@@ -43,13 +43,6 @@ public sealed class ReceivedRequest
     /// <summary>The body the server answered with (for replaying it to another request); none for a status or a drop.</summary>
     public string? ServedBody { get; internal set; }
 
-    private long _servedBytes;
-
-    /// <summary>How many body bytes a flood reply had written when the client stopped reading.</summary>
-    public long ServedBytes => Interlocked.Read(ref _servedBytes);
-
-    internal void AddServedBytes(long bytes) => Interlocked.Add(ref _servedBytes, bytes);
-
     /// <summary>The request JSON as a document (raises when the envelope did not open or the JSON is bad).</summary>
     public JsonElement Payload => JsonDocument.Parse(Json ?? throw new InvalidOperationException($"The request did not open: {Fault}.")).RootElement.Clone();
 

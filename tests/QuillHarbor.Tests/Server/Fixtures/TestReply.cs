@@ -33,7 +33,7 @@ public abstract class TestReply
 
     /// <summary>
     /// A body of <paramref name="bytes"/> bytes with that Content-Length, or endless and chunked when none, written
-    /// block by block until the client stops reading; what was written is counted in <see cref="ReceivedRequest.ServedBytes"/>.
+    /// block by block until the client stops reading.
     /// </summary>
     public static TestReply Flood(long? bytes) => new FloodReply(bytes);
 
@@ -121,7 +121,6 @@ public abstract class TestReply
                 {
                     var n = (int)Math.Min(block.Length, left);
                     await http.Response.Body.WriteAsync(block.AsMemory(0, n), linked.Token);
-                    reply.Request.AddServedBytes(n);
                 }
             }
             catch (Exception e) when (e is OperationCanceledException or IOException or InvalidOperationException)
