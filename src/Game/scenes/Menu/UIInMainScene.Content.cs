@@ -39,7 +39,10 @@ public static partial class UIInMainScene
 
         Pin(Currency(bar.Transform, holder, "Chips", nameof(UIInMainContext.KChip), 520, ChipColour), 0.5f, 0f);
         Pin(Currency(bar.Transform, holder, "Gold", nameof(UIInMainContext.KGold), 760, UiBuild.Brass), 0.5f, 0f);
-        Pin(Command(holder, bar.Transform, "+", nameof(UIInMainContext.AddCoinsByWatchVideoBtnClick), 988, 24, 44, 44, ButtonBrass, 30f), 0.5f, 0f);
+        // The chips for a video are paid by the game server, so "+" greys with the other server controls.
+        var more = Command(holder, bar.Transform, "+", nameof(UIInMainContext.AddCoinsByWatchVideoBtnClick), 988, 24, 44, 44, ButtonBrass, 30f);
+        Pin(more, 0.5f, 0f);
+        presenter.CanGrayImages.Add((Image)more.TargetGraphic!);
 
         var guest = Command(holder, bar.Transform, "Guest login", nameof(UIInMainContext.DoOpenGuestLoginClick), 1048, 22, 214, 48, ButtonFelt, 20f);
         Pin(guest, 1f, 0f);

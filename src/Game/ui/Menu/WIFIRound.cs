@@ -4,7 +4,8 @@ namespace Jux.Windows.UI;
 
 /// <summary>
 /// The signal icon of the menu's top bar. It does not measure the signal: online it shows one of the four
-/// signal pictures at random and holds it for 20 to 59 seconds; offline it shows the offline picture at once.
+/// signal pictures at random and holds it for 20 to 59 seconds; without a game server to reach (no network, or a
+/// run played offline) it shows the no-signal picture at once.
 /// </summary>
 public class WIFIRound : Component
 {
@@ -14,8 +15,11 @@ public class WIFIRound : Component
     private float _stayingTimes;
     private float _stayingTimesCD;
 
-    /// <summary>Whether the device has a network; a seam for tests, the device's own answer by default.</summary>
-    public Func<bool> IsReachable = () => !NetWordkUtils.CheckIsNetLose();
+    /// <summary>
+    /// Whether the game server can be reached: the device has a network and the run has a server to ask (a run
+    /// played offline has none). A seam for tests.
+    /// </summary>
+    public Func<bool> IsReachable = () => !Jux.Windows.Scene.UIInMainUIPresenter.ServerUnreachable;
 
     public bool IsStaying => _isStaying;
 

@@ -20,7 +20,7 @@ public sealed class MenuOpeningTests
         rig.OpenMenu();
         Assert.Equal(guestButton, rig.Context.KShowGuestLoginBtn);
         Assert.Equal(grey, rig.Menu.IsGary);
-        Assert.Equal(8, rig.Menu.CanGrayImages.Count);
+        Assert.Equal(9, rig.Menu.CanGrayImages.Count);
     }
 
     [Fact]
@@ -35,6 +35,43 @@ public sealed class MenuOpeningTests
         rig.Menu.UIInBadNetwrodPopupPresenterMono!.Context!.CloseNetwork();
         Assert.False(rig.Context.KShowBadNetwrok);
         Assert.True(rig.Menu.IsGary);
+    }
+
+    /// <summary>Whether the menu's button of that caption wears the grey look.</summary>
+    private static bool Grey(MenuRig rig, string caption) =>
+        rig.Menu.GameObject.GetComponentsInChildren<Button>(true)
+            .Single(b => b.GameObject.GetComponentInChildren<Text>(true)?.Content == caption && b.GameObject.Transform.Parent?.GameObject.Name != "Card")
+            .TargetGraphic is Image { Material: not null };
+
+    private static readonly string[] NeedTheServer = ["Easy", "Normal", "Hard", "Lucky wheel", "Store", "Profile", "Ranking", "Lottery box", "+"];
+    private static readonly string[] PlayedHere = ["Pass and play", "Daily sign-in", "Free videos", "Level rewards", "Options"];
+
+    private static string? Signal(MenuRig rig) => rig.World.FindObjectOfType<WIFIRound>()!.WifiICON!.Sprite?.Name;
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Without_a_server_or_a_network_what_needs_the_server_is_grey_and_the_signal_shows_none(bool offlineRun, bool deviceOffline)
+    {
+        using var rig = new MenuRig(MenuRig.Returning, openMenu: false,
+            settings: offlineRun ? GameServerSettings.None with { Offline = true } : MenuRig.Unanswered);
+        rig.NetworkOff = deviceOffline;
+        rig.OpenMenu();
+        rig.Host.StepFrames(3);
+        Assert.All(NeedTheServer, c => Assert.True(Grey(rig, c), c + " is not grey"));
+        Assert.All(PlayedHere, c => Assert.False(Grey(rig, c), c + " is grey"));
+        Assert.Equal("signal0", Signal(rig));
+    }
+
+    [Fact]
+    public async Task With_the_server_at_hand_nothing_is_grey_and_the_signal_shows_bars()
+    {
+        await using var server = await QuillHarbor.Tests.Server.Fixtures.TestGameServer.StartAsync();
+        using var rig = new MenuRig(MenuRig.Returning, server);
+        rig.WaitForLogin();
+        rig.Host.StepFrames(3);
+        Assert.All(NeedTheServer.Concat(PlayedHere), c => Assert.False(Grey(rig, c), c + " is grey"));
+        Assert.NotEqual("signal0", Signal(rig));
     }
 
     [Fact]
