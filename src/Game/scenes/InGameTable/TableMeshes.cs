@@ -164,8 +164,12 @@ public static class TableMeshes
                 var p0 = centre + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * radius;
                 var p1 = centre + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * radius;
                 var mid = (p0 + p1) * 0.5f;
-                // The cup: a fan under the whole hole.
-                b.Quad(Vector3.UnitY, new Vector3(centre.X, cupY, centre.Y), new Vector3(p0.X, cupY, p0.Y), new Vector3(p1.X, cupY, p1.Y), new Vector3(centre.X, cupY, centre.Y), black);
+                // The cup: a fan under the whole hole, its lining shaded as the cloth's picture shades the drop.
+                b.Quad(Vector3.UnitY,
+                    [new Vector3(centre.X, cupY, centre.Y), new Vector3(p0.X, cupY, p0.Y), new Vector3(p1.X, cupY, p1.Y), new Vector3(centre.X, cupY, centre.Y)],
+                    [default, default, default, default],
+                    [TablePictures.PocketDrop(Vector2.Zero, radius, centre), TablePictures.PocketDrop(p0 - centre, radius, centre),
+                        TablePictures.PocketDrop(p1 - centre, radius, centre), TablePictures.PocketDrop(Vector2.Zero, radius, centre)]);
                 // The liner stands only where the hole runs under the rail, never across the mouth.
                 if (MathF.Abs(mid.X) < TablePictures.ClothHalfX && MathF.Abs(mid.Y) < TablePictures.ClothHalfZ) continue;
                 var inward = Vector3.Normalize(new Vector3(centre.X - mid.X, 0f, centre.Y - mid.Y));

@@ -81,6 +81,21 @@ public static class TablePictures
         return (new Vector2(centre.X, centre.Z), p.IsSide ? 1.0f : 1.22f);
     }
 
+    /// <summary>
+    /// The colour of a pocket's drop seen from above, at an offset from the hole's centre: its leather lining
+    /// falls away from the rim into the dark in a straight gradient, so the cloth's picture of it and the cup's
+    /// vertex colours under the rail's cut join into one funnel. The side of the lining that faces the lamp over
+    /// the table's middle catches its light; the side under the rail stays in shade.
+    /// </summary>
+    public static Color PocketDrop(Vector2 offset, float radius, Vector2 holeCentre)
+    {
+        var t = Math.Clamp(offset.Length() / radius, 0f, 1f);
+        var away = holeCentre.LengthSquared() > 0f ? Vector2.Normalize(holeCentre) : Vector2.UnitY;
+        var facing = offset.LengthSquared() > 0f ? Vector2.Dot(Vector2.Normalize(offset), away) : 0f;
+        var rim = new Vector3(0.2f, 0.13f, 0.085f) * (0.55f + 0.45f * facing);
+        return ToColor(Vector3.Lerp(new Vector3(0.008f), rim, t));
+    }
+
     /// <summary>The diamond sights on the rail tops, as centres on the table plane and whether each sits on a long rail.</summary>
     public static IEnumerable<(Vector2 Centre, bool AlongX)> Sights()
     {
@@ -168,9 +183,7 @@ public static class TablePictures
             {
                 var d = Vector2.Distance(p, centre);
                 if (d >= radius + texel) continue;
-                // The drop: black at the bottom, the liner's dark rim catching a little light at the lip.
-                var depth = d / radius;
-                var inside = new Vector3(0.012f) + new Vector3(0.05f, 0.04f, 0.035f) * (depth * depth * depth * depth);
+                var inside = Rgb(PocketDrop(p - centre, radius, centre));
                 var lip = SmoothStep(radius - texel, radius + texel, d);
                 return ToColor(Vector3.Lerp(inside, ClothAt(p, x, z, cloth, segments, holes), lip));
             }
@@ -275,9 +288,20 @@ public static class TablePictures
         if (inside <= -texel) return wood;
         var rim = 1f - SmoothStep(0.03f, 0.14f, inside);
         var outer = 1f - SmoothStep(0f, 0.12f, fromOuterEdge);
-        var sheen = 0.6f + 0.55f * towardsTable + 0.45f * rim - 0.35f * outer;
-        var brass = new Vector3(0.82f, 0.63f, 0.33f) * sheen * (0.45f + 0.65f * light);
+        // A raised bead a little in from the edge, bright on its crown with a dark groove behind it, and the
+        // lamp's reflection growing across the polished plate towards the table.
+        var bead = Bump(inside, 0.34f, 0.05f);
+        var groove = Bump(inside, 0.45f, 0.04f);
+        var sheen = 0.5f + 0.8f * towardsTable * towardsTable + 0.45f * rim + 0.55f * bead - 0.35f * groove - 0.35f * outer;
+        var brass = new Vector3(0.85f, 0.62f, 0.27f) * sheen * (0.45f + 0.65f * light);
         return Vector3.Lerp(wood, brass, SmoothStep(-texel, texel, inside));
+    }
+
+    /// <summary>A soft bump of height 1 at <paramref name="at"/>, falling to nothing a few widths away.</summary>
+    private static float Bump(float x, float at, float width)
+    {
+        var u = (x - at) / width;
+        return MathF.Exp(-u * u);
     }
 
     private static Vector3 WoodAt(float x, float z, float ax, float az, Vector3 wood, float innerX, float innerZ, float light)
