@@ -35,7 +35,8 @@ public sealed partial class DesktopAndroidSide : IAndroidSide, IPointerOverlay
     private DesktopAndroidSide(World world)
     {
         _world = world;
-        _uid = new Lazy<string>(() => DeviceId.LoadOrCreate(world.DataFolder, world.Log));
+        // No id that can be kept means no player the server could know again: the side answers none, and the game plays offline.
+        _uid = new Lazy<string>(() => DeviceId.LoadOrCreate(world.DataFolder, world.Log) ?? "");
     }
 
     /// <summary>Makes the stand-in the Android side of the game running in <paramref name="world"/>.</summary>

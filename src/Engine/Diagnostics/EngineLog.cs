@@ -25,6 +25,8 @@ public sealed class EngineLog : IDisposable
     private long _fileBytes;
     private long _failedFileWrites;
     private bool _failureReported;
+    // The log file could not be opened: its lines go to standard error, whatever the echo setting.
+    private bool _toStandardErrorInstead;
 
     /// <summary>Whether lines are echoed to standard error (hosts turn it off in tests).</summary>
     public bool EchoToStandardError { get; set; } = true;
@@ -53,19 +55,30 @@ public sealed class EngineLog : IDisposable
     /// <summary>Opens (appending) the log file; a failure to open it is reported on standard error only.</summary>
     public void OpenFile(string path)
     {
+        string? problem = null;
         lock (_gate)
         {
             _filePath = Path.GetFullPath(path);
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(_filePath)!);
-                OpenFileLocked();
+                // Opening a FIFO for writing waits for a reader for good, and a device swallows every line: only a
+                // regular file (or none yet) is the log.
+                var kind = DataFile.Probe(_filePath, out _, out var description);
+                if (kind is DataFile.Kind.Missing or DataFile.Kind.Regular) OpenFileLocked();
+                else problem = $"it is {description}, not a file";
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                ToStandardError($"[warning] could not open the log file '{path}': {e.Message}");
+                problem = e.Message;
+            }
+            if (problem is not null)
+            {
+                _filePath = null;
+                _toStandardErrorInstead = true;
             }
         }
+        if (problem is not null) Warning($"The log file '{path}' cannot be used ({problem}); the log goes to standard error instead.");
     }
 
     /// <summary>Writes the file's lines to <paramref name="writer"/> instead of a file (tests give one that fails); no rolling.</summary>
@@ -99,7 +112,7 @@ public sealed class EngineLog : IDisposable
             {
                 var line = string.Create(CultureInfo.InvariantCulture,
                     $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{level.ToString().ToLowerInvariant()}] {message}");
-                if (EchoToStandardError) ToStandardError(line);
+                if (EchoToStandardError || _toStandardErrorInstead) ToStandardError(line);
                 WriteFileLocked(line);
             }
         }

@@ -21,43 +21,82 @@ public static class DeviceId
     // Enough tries for every racer to see the winner's file; each try either returns or changes the folder.
     private const int Attempts = 40;
 
-    public static string LoadOrCreate(string dataFolder, EngineLog? log = null)
+    /// <summary>The stored id, or a new one stored now; none when no id can be kept in the folder.</summary>
+    /// <remarks>
+    /// An id that is not kept would make the server meet a new player at every start and lose the player's
+    /// progress there, so none is handed out then: the game plays offline. Whatever went wrong is one warning.
+    /// </remarks>
+    public static string? LoadOrCreate(string dataFolder, EngineLog? log = null)
+    {
+        try
+        {
+            return Load(dataFolder, log);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Warning($"The device id could not be kept in '{dataFolder}' ({e.Message}); the game plays offline this run.");
+            return null;
+        }
+    }
+
+    private static string? Load(string dataFolder, EngineLog? log)
     {
         var path = Path.Combine(dataFolder, FileName);
         string? fresh = null;
+        var waits = 0;
         for (var attempt = 0; attempt < Attempts; attempt++)
         {
-            if (Directory.Exists(path))
+            var kind = DataFile.Probe(path, out var size, out var description);
+            if (kind == DataFile.Kind.Folder)
             {
-                MoveAside(path, isFolder: true, log);
+                MoveAside(path, isFolder: true, "held no id", log);
                 continue;
             }
-            if (TryRead(path, out var stored))
+            if (kind == DataFile.Kind.Other || (kind == DataFile.Kind.Regular && size > DataFile.MaxBytes))
+            {
+                MoveAside(path, isFolder: false, kind == DataFile.Kind.Other ? $"is {description}, not a file" : "is far too large for an id", log);
+                continue;
+            }
+            if (kind == DataFile.Kind.Missing && IsLink(path))
+            {
+                // A link to nothing would be followed by every read and never written: the id would be new each start.
+                MoveAside(path, isFolder: false, "is a link to nothing", log);
+                continue;
+            }
+            if (kind != DataFile.Kind.Missing && TryRead(path, out var stored))
             {
                 var id = stored.Trim().ToLowerInvariant();
                 if (IsValid(id)) return id;
-                if (IsBeingWritten(stored) && attempt < Attempts - 1)
+                // Another start that has just claimed the file may not have written it yet; that is waited out
+                // briefly, and what stays short is a bad id like any other.
+                if (IsBeingWritten(stored) && waits++ < WaitsForAWrite)
                 {
                     Thread.Sleep(5);
                     continue;
                 }
-                MoveAside(path, isFolder: false, log);
+                MoveAside(path, isFolder: false, "held no id", log);
                 continue;
             }
             fresh ??= Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
-            try
-            {
-                if (TryPublish(path, fresh)) return fresh;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // A folder that cannot be written still lets the game run; the server sees a new player then.
-                log?.Warning($"The device id could not be stored in '{dataFolder}' ({e.Message}); this run uses one that is not kept.");
-                return fresh;
-            }
+            if (TryPublish(path, fresh)) return fresh;
         }
-        log?.Warning($"The device id in '{path}' kept changing while it was read; this run uses one that is not kept.");
-        return fresh ?? Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+        log?.Warning($"The device id in '{path}' kept changing while it was read; the game plays offline this run.");
+        return null;
+    }
+
+    // How long a file claimed by another start may stay short before it counts as a bad id: about 100 ms.
+    private const int WaitsForAWrite = 20;
+
+    private static bool IsLink(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget is not null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private static bool TryRead(string path, out string text)
@@ -102,7 +141,8 @@ public static class DeviceId
         text.Length < 32 && text.All(Uri.IsHexDigit);
 
     // What was found is kept for inspection; a start that finds it already moved by another just looks again.
-    private static void MoveAside(string path, bool isFolder, EngineLog? log)
+    // One that cannot be moved (a read-only folder) cannot be replaced either: the caller gives up then.
+    private static void MoveAside(string path, bool isFolder, string why, EngineLog? log)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         var aside = $"{path}.bad-{stamp}-{Guid.NewGuid().ToString("N")[..8]}";
@@ -110,7 +150,7 @@ public static class DeviceId
         {
             if (isFolder) Directory.Move(path, aside);
             else File.Move(path, aside, overwrite: false);
-            log?.Warning($"The device id file '{path}' held no id; it was kept as '{aside}' and a new id is made.");
+            log?.Warning($"The device id file '{path}' {why}; it was kept as '{aside}' and a new id is made.");
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

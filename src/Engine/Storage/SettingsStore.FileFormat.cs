@@ -74,7 +74,9 @@ public sealed partial class SettingsStore
             return;
         }
         if (note is not null) problems.Add($"\"{key}\" {note}");
-        if (found.TryGetValue(key, out var earlier) && earlier.Section != section)
+        if (found.TryGetValue(key, out var earlier) && earlier.Section == section)
+            problems.Add($"\"{key}\" is in the {section} section more than once; the last value is kept");
+        else if (earlier.Section is not null)
         {
             var keep = Array.IndexOf(SectionPrecedence, earlier.Section) < Array.IndexOf(SectionPrecedence, section) ? earlier.Section : section;
             var drop = keep == section ? earlier.Section : section;

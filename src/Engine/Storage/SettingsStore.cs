@@ -61,6 +61,7 @@ public sealed partial class SettingsStore
     private readonly HashSet<string> _madeUp = new(StringComparer.Ordinal);
     private int _madeUpScopes;
     private bool _lateReadToAnnounce;
+    private bool _warnedDanglingLink;
 
     // For counted keys (a balance), what the player's own changes added while the file could not be read.
     private readonly Dictionary<string, long> _unreadGains = new(StringComparer.Ordinal);
@@ -383,15 +384,33 @@ public sealed partial class SettingsStore
     /// <summary>The file's entries; none for a missing file, and none after moving a wholly damaged one aside.</summary>
     private FileContent? ReadFile(bool moveWholeDamageAside)
     {
-        byte[] bytes;
+        byte[]? read;
+        DataFile.Kind kind;
+        string? notAFile;
         try
         {
-            bytes = File.ReadAllBytes(FilePath);
+            read = DataFile.ReadBounded(FilePath, out kind, out notAFile);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             return null;
         }
+        if (kind == DataFile.Kind.Missing)
+        {
+            WarnDanglingLinkOnce();
+            return null;
+        }
+        if (read is null)
+        {
+            // A FIFO, a device, a loop of links or a file of many megabytes is no settings file and must not hold
+            // up the start; it is kept aside under its own name, as a damaged file is.
+            if (!moveWholeDamageAside) return null;
+            var aside = FreeAsideName("damaged");
+            File.Move(FilePath, aside);
+            _log.Warning($"The settings file '{FilePath}' is no settings file ({notAFile}); it was moved to '{aside}' and the settings start empty.");
+            return null;
+        }
+        var bytes = read;
         var parsed = Parse(bytes);
         var fingerprint = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(bytes));
         if (parsed.Content is null)
@@ -409,6 +428,25 @@ public sealed partial class SettingsStore
             _log.Warning($"The settings file '{FilePath}' has entries that could not be read ({string.Join("; ", parsed.Problems)}); they were skipped and the rest is kept. {kept}");
         }
         return parsed.Content;
+    }
+
+    // A link to nothing reads as no file; the first save makes the file it points to. Said once, since the player
+    // may wonder where the settings went.
+    private void WarnDanglingLinkOnce()
+    {
+        if (_warnedDanglingLink) return;
+        string? target;
+        try
+        {
+            target = new FileInfo(FilePath).LinkTarget;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        if (target is null) return;
+        _warnedDanglingLink = true;
+        _log.Warning($"The settings file '{FilePath}' is a link to '{target}', which does not exist; the settings start empty and are saved there.");
     }
 
     // One copy of each damaged version is enough: a store that opens the same file again adds no second one.

@@ -101,6 +101,15 @@ public partial class JuxServerSDK : Component
             onLoginFail?.Invoke();
             return;
         }
+        if (GameServerSettings.Current.CanSend && JuxServerTDD.GetUID() is null)
+        {
+            // Without an id the device keeps, the server would meet a new player at every start and the player's
+            // standing there would be lost: the run plays offline, and its server features say so when pressed.
+            GameServerSettings.Current = GameServerSettings.Current with { Offline = true };
+            Log.Info("The device has no id that can be kept: playing offline this run.");
+            onLoginFail?.Invoke();
+            return;
+        }
         client.loginToGetData("email", profile.HeroName, profile.CountryISO.ToString(System.Globalization.CultureInfo.InvariantCulture), onLoginSuccess, onLoginFail);
     }
 

@@ -36,6 +36,7 @@ public sealed class DamagedSettingsFileTests : IDisposable
     [InlineData("float beyond range", """{"float":{"[OwnBGMValue]":1e39,"[OwnEffectValue]":-1e39}}""", "f:[OwnBGMValue]=3.4028235E+38 f:[OwnEffectValue]=-3.4028235E+38", true)]
     [InlineData("same key as int and text", """{"text":{"[OwnChip]":"many"},"int":{"[OwnChip]":5}}""", "i:[OwnChip]=5", true)]
     [InlineData("same key as int and text, int first", """{"int":{"[OwnChip]":5},"text":{"[OwnChip]":"many"}}""", "i:[OwnChip]=5", true)]
+    [InlineData("same key twice in one section", """{"int":{"[OwnChip]":5,"[OwnGlod]":7,"[OwnChip]":9}}""", "i:[OwnChip]=9 i:[OwnGlod]=7", true)]
     [InlineData("byte-order mark", "\uFEFF{\"int\":{\"[OwnChip]\":5},\"text\":{\"[OwnEmail]\":\"é\"}}", "i:[OwnChip]=5 t:[OwnEmail]=é", false)]
     [InlineData("unknown section", """{"int":{"[OwnChip]":5},"later":{"x":[1,{"y":null}]}}""", "i:[OwnChip]=5", false)]
     public void A_damaged_entry_costs_only_itself(string why, string content, string survivors, bool damaged)
@@ -51,6 +52,7 @@ public sealed class DamagedSettingsFileTests : IDisposable
         if (damaged)
         {
             Assert.Single(warnings);
+            if (why == "same key twice in one section") Assert.Contains("\"[OwnChip]\" is in the int section more than once", warnings[0].Message, StringComparison.Ordinal);
             Assert.Single(asides);
             Assert.Equal(bytes, File.ReadAllBytes(asides[0]));
         }

@@ -21,7 +21,7 @@ public sealed class DeviceIdTests : IDisposable
             Parallel.For(0, ids.Length, new ParallelOptions { MaxDegreeOfParallelism = ids.Length }, i =>
             {
                 start.SignalAndWait();
-                ids[i] = DeviceId.LoadOrCreate(folder);
+                ids[i] = DeviceId.LoadOrCreate(folder)!;
             });
 
             Assert.Single(ids.Distinct());
@@ -62,5 +62,43 @@ public sealed class DeviceIdTests : IDisposable
         Assert.Equal(id, File.ReadAllText(IdFile));
         var aside = Assert.Single(Directory.GetDirectories(_folder.Path, DeviceId.FileName + ".bad-*"));
         Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside")));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("0123")]
+    public void An_empty_or_short_id_that_stays_so_is_kept_aside_and_a_new_one_stored(string stored)
+    {
+        File.WriteAllText(IdFile, stored);
+        using var log = new EngineLog { EchoToStandardError = false };
+
+        var id = DeviceId.LoadOrCreate(_folder.Path, log);
+
+        Assert.NotNull(id);
+        Assert.Equal(id, File.ReadAllText(IdFile));
+        Assert.Equal(id, DeviceId.LoadOrCreate(_folder.Path, log));
+        var warning = Assert.Single(log.Captured, e => e.Level >= LogLevel.Warning);
+        Assert.DoesNotContain("kept changing", warning.Message, StringComparison.Ordinal);
+        Assert.Single(Directory.GetFiles(_folder.Path, DeviceId.FileName + ".bad-*"));
+    }
+
+    [Fact]
+    public void A_bad_id_in_a_read_only_folder_is_one_warning_and_no_id()
+    {
+        var folder = _folder.File("ro");
+        if (!ScratchFileSystem.TryMount(folder, "1m")) return;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, DeviceId.FileName), "not an id");
+            Assert.True(ScratchFileSystem.MakeReadOnly(folder));
+            using var log = new EngineLog { EchoToStandardError = false };
+
+            Assert.Null(DeviceId.LoadOrCreate(folder, log));
+            Assert.Single(log.Captured, e => e.Level >= LogLevel.Warning);
+        }
+        finally
+        {
+            ScratchFileSystem.Unmount(folder);
+        }
     }
 }

@@ -19,7 +19,7 @@ namespace QuillHarbor.Tests.Game.UI;
 internal sealed class MenuRig : IDisposable
 {
     public MenuRig(Action<SettingsStore>? stored = null, TestGameServer? server = null, bool openMenu = true, string? dataFolder = null,
-        GameServerSettings? settings = null)
+        GameServerSettings? settings = null, string? uid = null)
     {
         FrameStatics.Reset();
         OneGameSession.ResetOnBackToMenu();
@@ -28,6 +28,7 @@ internal sealed class MenuRig : IDisposable
             GameServerSettings.Current = new GameServerSettings { Address = server.Url, PublicKeyPem = server.RsaPublicKeyPem, Iv = server.AesIv };
         else if (settings is not null) GameServerSettings.Current = settings;
         NetWordkUtils.NetLose = () => NetworkOff;
+        if (uid is not null) Side.Uid = uid;
         AndroidMobSDK.Side = Side;
         Host = new HeadlessHost(dataFolder);
         stored?.Invoke(Host.World.Settings);
