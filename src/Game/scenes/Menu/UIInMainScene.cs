@@ -125,7 +125,7 @@ public static partial class UIInMainScene
     }
 
     internal static string Figure(object? value) =>
-        value is int n ? n.ToString("N0", CultureInfo.InvariantCulture) : Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
+        value is int n ? FigureText.Grouped(n) : Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 
     /// <summary>A full-window popup: a dimmer that keeps input from what lies behind, and a centred card with a title.</summary>
     internal static (GameObject Panel, Transform Card) Modal(GameObject root, string name, float w, float h, string title, BindingHolder holder, string showPath)

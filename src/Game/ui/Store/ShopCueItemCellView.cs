@@ -1,6 +1,7 @@
 using System.Globalization;
 using JuxFrameWork.Messaging;
 using QuillHarbor.Engine;
+using QuillHarbor.Game.UI;
 
 namespace Jux.Windows.Scene;
 
@@ -32,7 +33,7 @@ public class ShopCueItemCellView : ShopItemCellView
         SetText(kAimProperty, d.CueLine.ToString(c));
         SetText(kTimeProperty, d.CueTime.ToString(c));
         SetText(kNameProperty, d.CueName);
-        SetText(kTextBonusValueProperty, d.CuePrice.ToString(c));
+        SetText(kTextBonusValueProperty, FigureText.Grouped(d.CuePrice));
         SetText(kTextLvProperty, LevelText);
         if (kCueLvProperty is not null) kCueLvProperty.Sprite = mineData.CueLvIcon;
         if (kCueIconProperty is not null) kCueIconProperty.Sprite = mineData.CueIcon;

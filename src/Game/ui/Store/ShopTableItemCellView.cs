@@ -1,6 +1,6 @@
-using System.Globalization;
 using JuxFrameWork.Messaging;
 using QuillHarbor.Engine;
+using QuillHarbor.Game.UI;
 
 namespace Jux.Windows.Scene;
 
@@ -22,10 +22,9 @@ public class ShopTableItemCellView : ShopItemCellView
         if (mineData is null) return;
         _mineData = mineData;
         _tableID = mineData.Data.TableID;
-        var c = CultureInfo.InvariantCulture;
         if (kTableIconProperty is not null) kTableIconProperty.Sprite = mineData.TableIcon;
-        if (kTextPriceBonusProperty is not null) kTextPriceBonusProperty.Content = mineData.Data.TableForBonus.ToString(c);
-        if (kTextPriceProperty is not null) kTextPriceProperty.Content = mineData.Data.TablePrice.ToString(c);
+        if (kTextPriceBonusProperty is not null) kTextPriceBonusProperty.Content = FigureText.Grouped(mineData.Data.TableForBonus);
+        if (kTextPriceProperty is not null) kTextPriceProperty.Content = FigureText.Grouped(mineData.Data.TablePrice);
         if (kImgPriceBonusTypeProperty is not null) kImgPriceBonusTypeProperty.Sprite = mineData.BonusIcon;
         if (kImgPrice2TypeProperty is not null) kImgPrice2TypeProperty.Sprite = mineData.RewardIcon;
         ShowState(mineData.Owned, mineData.Used);

@@ -50,12 +50,10 @@ public class RankItemCellView : ListRowView
         if (w.ISOImage is not null) w.ISOImage.Sprite = d.ISOSprite;
         // The score and the coins share one column: a page ranks by one of them, and a row shows that one.
         var score = placed && d.ShowRankLv;
-        SetText(w.RankLvText, score ? Figure(d.RankLv) : "");
-        SetText(w.ChipText, placed && d.ShowChip && !score ? Figure(d.ActorChip) : "");
+        SetText(w.RankLvText, score ? FigureText.Grouped(d.RankLv) : "");
+        SetText(w.ChipText, placed && d.ShowChip && !score ? FigureText.Grouped(d.ActorChip) : "");
         SetText(w.ActorNameText, d.ActorName);
     }
-
-    private static string Figure(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
 
     private static void SetText(Text? text, string content)
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using JuxFrameWork.Messaging;
 using QuillHarbor.Engine;
+using QuillHarbor.Game.UI;
 
 namespace Jux.Windows.Scene;
 
@@ -25,7 +26,7 @@ public class VideoRewardItemSetterMono : Component
     /// <summary>Offers the slot with its chip amount.</summary>
     public void Show(int chipCount)
     {
-        if (Text_VReward_Value is not null) Text_VReward_Value.Content = chipCount.ToString(CultureInfo.InvariantCulture);
+        if (Text_VReward_Value is not null) Text_VReward_Value.Content = FigureText.Grouped(chipCount);
         if (Btn_OpenVideo is not null) Btn_OpenVideo.Interactable = true;
         GaryScale?.GameObject.SetActive(false);
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using QuillHarbor.Engine;
+using QuillHarbor.Game.UI;
 
 namespace Jux.Windows.Scene;
 
@@ -48,7 +49,7 @@ public abstract class LevelRewardCellView : ListRowView
         if (kLVProperty is null) FindParts();
         var c = CultureInfo.InvariantCulture;
         if (kLVProperty is not null) kLVProperty.Content = entry.LvValue.ToString(c);
-        if (kChipRewardProperty is not null) kChipRewardProperty.Content = entry.RewardValue.ToString(c);
+        if (kChipRewardProperty is not null) kChipRewardProperty.Content = FigureText.Grouped(entry.RewardValue);
         LV = entry.LvValue;
         Reach = entry.Reach;
         kGaryScaleProperty?.SetActive(!entry.Reach);

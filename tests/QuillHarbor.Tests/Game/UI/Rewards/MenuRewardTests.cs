@@ -137,7 +137,7 @@ public sealed class MenuRewardTests
         var chips0 = rig.Session.PPOwnChip;
         var pays = Blackboard.PreDayVideoRewardDataDO.GetDataByVideoReward(2, Blackboard.OwnedPersonalDO.HeroLevel).Value;
         OpenFreeVideos(rig);
-        Assert.Equal(pays.ToString(System.Globalization.CultureInfo.InvariantCulture), Slot(rig, 2).Text_VReward_Value!.Content);
+        Assert.Equal(pays.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), Slot(rig, 2).Text_VReward_Value!.Content);
 
         Watch(rig, 2, toTheEnd: true);
         Assert.True(Greyed(rig, 2));

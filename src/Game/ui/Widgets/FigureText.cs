@@ -1,0 +1,9 @@
+using System.Globalization;
+
+namespace QuillHarbor.Game.UI;
+
+/// <summary>How the menu and its popups write an amount: thousands grouped, as the top bar shows the chips ("2,000,000").</summary>
+public static class FigureText
+{
+    public static string Grouped(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
+}
