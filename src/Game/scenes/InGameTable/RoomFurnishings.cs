@@ -48,6 +48,7 @@ public static class RoomFurnishings
             // The skirting and the chair rail stand out of the wainscot and catch the light on their tops.
             Block(b, w, 0f, w.Length, 0f, RoomWalls.SkirtingTop, 0f, 0.3f, RoomWalls.Wainscot * 0.6f);
             Block(b, w, 0f, w.Length, RoomWalls.RailTop, RoomWalls.ChairRailTop, 0f, 0.45f, RoomWalls.Wainscot * 1.3f);
+            Mouldings(b, w, w == walls[2] ? SideboardHalf + 1f : 0f);
         }
         // Pictures along the long walls, between the chair rail and the picture rail, and one over the head wall.
         foreach (var w in walls[..2])
@@ -61,8 +62,32 @@ public static class RoomFurnishings
         return b.Build("RoomFurnishings");
     }
 
+    /// <summary>
+    /// A raised moulding round each wainscot panel, which catches the light on its top and throws the panel
+    /// back into shade: the panelling's depth, on the part of the walls the player sees past the table. The
+    /// panels behind a piece of furniture in the wall's middle (its half width given) are left plain.
+    /// </summary>
+    private static void Mouldings(StaticMeshBuilder b, Wall w, float hiddenHalf)
+    {
+        const float bead = 0.35f;
+        const float depth = 0.2f;
+        var pitch = RoomWalls.PanelPitch(w.Length, out var panels);
+        var colour = RoomWalls.Wainscot * 1.15f;
+        var (h0, h1) = (RoomWalls.RailBottom + 0.3f, RoomWalls.RailTop - 0.3f);
+        for (var i = 0; i < panels; i++)
+        {
+            var (u0, u1) = (i * pitch + RoomWalls.StileWidth + 0.3f, (i + 1) * pitch - 0.3f);
+            if (MathF.Abs((u0 + u1) * 0.5f - w.Length * 0.5f) < hiddenHalf) continue;
+            Block(b, w, u0, u1, h1 - bead, h1, 0f, depth, colour, bottom: false);
+            Block(b, w, u0, u1, h0, h0 + bead, 0f, depth, colour, bottom: false);
+            Block(b, w, u0, u0 + bead, h0 + bead, h1 - bead, 0f, depth, colour, bottom: false);
+            Block(b, w, u1 - bead, u1, h0 + bead, h1 - bead, 0f, depth, colour, bottom: false);
+        }
+    }
+
     /// <summary>A block standing out of a wall: along it from u0 to u1, from h0 to h1 above the floor, out to depth.</summary>
-    private static void Block(StaticMeshBuilder b, Wall w, float u0, float u1, float h0, float h1, float d0, float d1, Vector3 colour)
+    /// <remarks>A block below every view's eye leaves out its underside, which no view sees.</remarks>
+    private static void Block(StaticMeshBuilder b, Wall w, float u0, float u1, float h0, float h1, float d0, float d1, Vector3 colour, bool bottom = true)
     {
         Color Lit(Vector3 p, Vector3 normal, float k)
         {
@@ -74,7 +99,7 @@ public static class RoomFurnishings
         Face(w.Normal, 1f, w.At(u0, h0, d1), w.At(u1, h0, d1), w.At(u1, h1, d1), w.At(u0, h1, d1));
         // The top takes the lamp's light from above; the wall's light function sees it as a face turned up.
         Face(Vector3.UnitY, 1.25f, w.At(u0, h1, d0), w.At(u1, h1, d0), w.At(u1, h1, d1), w.At(u0, h1, d1));
-        Face(-Vector3.UnitY, 0.45f, w.At(u0, h0, d0), w.At(u1, h0, d0), w.At(u1, h0, d1), w.At(u0, h0, d1));
+        if (bottom) Face(-Vector3.UnitY, 0.45f, w.At(u0, h0, d0), w.At(u1, h0, d0), w.At(u1, h0, d1), w.At(u0, h0, d1));
         Face(-w.Along, 0.7f, w.At(u0, h0, d0), w.At(u0, h0, d1), w.At(u0, h1, d1), w.At(u0, h1, d0));
         Face(w.Along, 0.7f, w.At(u1, h0, d0), w.At(u1, h0, d1), w.At(u1, h1, d1), w.At(u1, h1, d0));
     }
@@ -137,9 +162,11 @@ public static class RoomFurnishings
     /// A low cabinet against the wall behind the table, where the player sees the room past the far rail: panelled
     /// doors with brass knobs under a top with a lighter edge, and a ball rack lying on it.
     /// </summary>
+    private const float SideboardHalf = 11f;
+
     private static void Sideboard(StaticMeshBuilder b, Wall w, float u)
     {
-        const float half = 11f;
+        const float half = SideboardHalf;
         const float height = 9f;
         const float depth = 3.2f;
         Block(b, w, u - half, u + half, 0f, height, 0f, depth, DarkWood * 1.3f);

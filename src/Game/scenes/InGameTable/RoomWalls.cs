@@ -14,7 +14,7 @@ public static class RoomWalls
 {
     /// <summary>Heights above the floor of the walls' bands.</summary>
     internal const float SkirtingTop = 1.6f;
-    private const float RailBottom = 2.6f;
+    internal const float RailBottom = 2.6f;
     internal const float RailTop = 12.6f;
     internal const float ChairRailTop = 13.6f;
     private const float PictureRailBottom = 50f;
@@ -22,7 +22,7 @@ public static class RoomWalls
 
     /// <summary>Wainscot panels: their width between stiles and the stiles' own.</summary>
     private const float PanelWidth = 7f;
-    private const float StileWidth = 1f;
+    internal const float StileWidth = 1f;
 
     /// <summary>Where the papered wall is cut across, so its light fades with height.</summary>
     private const float PaperMiddle = 28f;
@@ -62,8 +62,7 @@ public static class RoomWalls
     {
         var length = Vector3.Distance(a, c);
         var along = (c - a) / length;
-        var panels = Math.Max(1, (int)MathF.Round((length - StileWidth) / (PanelWidth + StileWidth)));
-        var pitch = (length - StileWidth) / panels;
+        var pitch = PanelPitch(length, out var panels);
         var stiles = new List<float>();
         for (var i = 0; i <= panels; i++)
             stiles.AddRange([i * pitch, i * pitch + StileWidth]);
@@ -91,6 +90,13 @@ public static class RoomWalls
                     [Shade(u0, h0), Shade(u1, h0), Shade(u1, h1), Shade(u0, h1)]);
             }
         }
+    }
+
+    /// <summary>How many wainscot panels a wall of this length holds, and the distance from one stile to the next.</summary>
+    internal static float PanelPitch(float length, out int panels)
+    {
+        panels = Math.Max(1, (int)MathF.Round((length - StileWidth) / (PanelWidth + StileWidth)));
+        return (length - StileWidth) / panels;
     }
 
     private static void Subdivide(SortedSet<float> cuts, float step)
