@@ -22,8 +22,9 @@ internal sealed class LocalServerLauncher : IDisposable
 
     public string AesIv => _server.AesIv;
 
-    public static LocalServerLauncher Start(string dataFolder) =>
-        new(HostedLocalServer.Start(new LocalServerOptions { DataFolder = Path.Combine(dataFolder, FolderName) }));
+    /// <summary>Starts the server; what it mends or what stops it is told to <paramref name="warn"/> in one line.</summary>
+    public static LocalServerLauncher Start(string dataFolder, Action<string> warn) =>
+        new(HostedLocalServer.Start(new LocalServerOptions { DataFolder = Path.Combine(dataFolder, FolderName), Warn = warn }));
 
     public void Dispose() => _server.Dispose();
 }

@@ -62,19 +62,19 @@ internal static class ServerSetup
         return hosted;
     }
 
-    /// <summary>The local server, hosted in this process; when it cannot start the game plays offline.</summary>
+    /// <summary>The local server, hosted in this process; when it cannot start, for whatever reason, the game plays offline.</summary>
     private static GameServerSettings? StartLocal(string dataFolder, EngineLog log, out IDisposable? hosted)
     {
         hosted = null;
         try
         {
-            var launcher = LocalServerLauncher.Start(dataFolder);
+            var launcher = LocalServerLauncher.Start(dataFolder, log.Warning);
             hosted = launcher;
             return GameServerSettings.None with { Address = launcher.Url, PublicKeyPem = launcher.RsaPublicKeyPem, Iv = launcher.AesIv };
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Net.Sockets.SocketException
-                                      or System.Security.Cryptography.CryptographicException or FormatException)
+        catch (Exception e)
         {
+            // Whatever stops the server, the window still plays: the game runs offline and says why once.
             log.Warning($"The local game server could not start, so the game plays offline: {e.Message}");
             return null;
         }

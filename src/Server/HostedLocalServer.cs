@@ -9,7 +9,9 @@ namespace QuillHarbor.Server;
 /// The local server run inside another program. Its address, key and IV are known when <see cref="Start"/>
 /// returns: the keys are loaded (made on the first run) and a loopback socket is already listening, so a client
 /// may send at once; its connection waits in the socket's backlog until the server, started in the background,
-/// takes it. A server that cannot start closes the socket, so clients are refused at once instead of waiting.
+/// takes it. A damaged database is kept aside and a new one started, so the player keeps every online feature;
+/// a server that still cannot start says why in one line to <see cref="LocalServerOptions.Warn"/> and closes the
+/// socket, so clients are refused at once instead of waiting.
 /// </summary>
 public sealed class HostedLocalServer : IDisposable
 {
@@ -17,6 +19,7 @@ public sealed class HostedLocalServer : IDisposable
 
     private readonly Socket _socket;
     private readonly Task<LocalGameServer?> _starting;
+    private readonly Action<string> _warn;
 
     private HostedLocalServer(ServerKeys keys, Socket socket, LocalServerOptions options, TimeSpan startDelay)
     {
@@ -25,7 +28,8 @@ public sealed class HostedLocalServer : IDisposable
         Url = $"http://127.0.0.1:{port.ToString(CultureInfo.InvariantCulture)}";
         RsaPublicKeyPem = keys.PublicKeyPem;
         AesIv = keys.Iv;
-        _starting = Task.Run(() => StartServerAsync(keys, options with { ListenSocket = socket }, startDelay));
+        _starting = Task.Run(() => StartServerAsync(keys, options with { ListenSocket = socket, SetAsideDamagedDatabase = true }, startDelay));
+        _warn = options.Warn;
     }
 
     public string Url { get; }
@@ -34,7 +38,7 @@ public sealed class HostedLocalServer : IDisposable
 
     public string AesIv { get; }
 
-    /// <summary>Completes when the server takes requests; none when it could not start (the reason went to standard error).</summary>
+    /// <summary>Completes when the server takes requests; none when it could not start (the reason went to the warning line).</summary>
     public Task<LocalGameServer?> Ready => _starting;
 
     /// <summary>Loads or makes the keys, opens the listening socket and starts the server in the background.</summary>
@@ -43,7 +47,7 @@ public sealed class HostedLocalServer : IDisposable
     /// <summary>As <see cref="Start(LocalServerOptions)"/>, the server held back for a while (to test the early clients).</summary>
     internal static HostedLocalServer Start(LocalServerOptions options, TimeSpan startDelay)
     {
-        var keys = ServerKeyStore.LoadOrCreate(options.DataFolder);
+        var keys = ServerKeyStore.LoadOrCreate(options.DataFolder, options.Warn);
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         try
         {
@@ -64,13 +68,13 @@ public sealed class HostedLocalServer : IDisposable
     {
         try
         {
-            if (!_starting.Wait(StopGrace)) Console.Error.WriteLine("The local game server was still starting when it was stopped.");
+            if (!_starting.Wait(StopGrace)) _warn("The local game server was still starting when it was stopped.");
             else if (_starting.Result is { } server && !server.DisposeAsync().AsTask().Wait(StopGrace))
-                Console.Error.WriteLine("The local game server did not stop in time.");
+                _warn("The local game server did not stop in time.");
         }
         catch (AggregateException e)
         {
-            Console.Error.WriteLine($"The local game server stopped with an error: {e.InnerException?.Message}");
+            _warn($"The local game server stopped with an error: {e.InnerException?.Message}");
         }
     }
 
@@ -86,7 +90,7 @@ public sealed class HostedLocalServer : IDisposable
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"The local game server could not start, so the game plays offline: {e.Message}");
+            options.Warn($"The local game server could not start, so the game plays offline: {e.Message}");
             if (server is not null) await server.DisposeAsync();
             else keys.Dispose();
             _socket.Dispose();

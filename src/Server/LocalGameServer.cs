@@ -20,11 +20,13 @@ public sealed class LocalGameServer : IAsyncDisposable
     private readonly WebApplication _app;
     private readonly ServerDatabase _database;
     private readonly ILogger _log;
+    private readonly int _port;
 
     private LocalGameServer(LocalServerOptions options, ServerKeys keys, ServerDatabase database)
     {
         Keys = keys;
         _database = database;
+        _port = options.Port;
         var envelope = new ServerEnvelope(keys);
         var rules = new GameRules(database, GameCatalog.Load(options.ResourceFolder), options.Time);
         _app = LoopbackWebHost.Build(new LoopbackHostOptions { Port = options.Port, ListenSocket = options.ListenSocket, StopOnSignals = options.StopOnSignals }, options.MinimumLog);
@@ -40,11 +42,15 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// <summary>The settings the game needs to reach this server, once started.</summary>
     public ClientSettingsFile Settings => new(Url, Keys.PublicKeyPem, Keys.Iv);
 
-    /// <summary>Opens the folder's database and keys (making them on first use) and builds the server, not yet listening.</summary>
+    /// <summary>
+    /// Opens the folder's database and keys (making them on first use) and builds the server, not yet listening.
+    /// A database that cannot be used raises a <see cref="LocalServerStartException"/>, unless it is damaged and
+    /// the options keep it aside, when a new one is started in its place.
+    /// </summary>
     public static LocalGameServer Create(LocalServerOptions options, ServerKeys? keys = null)
     {
-        keys ??= ServerKeyStore.LoadOrCreate(options.DataFolder);
-        var database = ServerDatabase.Open(options.DatabasePath);
+        keys ??= ServerKeyStore.LoadOrCreate(options.DataFolder, options.Warn);
+        var database = OpenDatabase(options);
         try
         {
             return new LocalGameServer(options, keys, database);
@@ -56,10 +62,33 @@ public sealed class LocalGameServer : IAsyncDisposable
         }
     }
 
+    /// <summary>Starts listening; a port taken by another program raises a <see cref="LocalServerStartException"/>.</summary>
     public async Task StartAsync(CancellationToken cancel = default)
     {
-        await _app.StartAsync(cancel);
+        try
+        {
+            await _app.StartAsync(cancel);
+        }
+        catch (IOException e) when (e.InnerException is Microsoft.AspNetCore.Connections.AddressInUseException)
+        {
+            throw new LocalServerStartException(
+                $"Port {_port.ToString(System.Globalization.CultureInfo.InvariantCulture)} on 127.0.0.1 is in use by another program. Stop that program, or start the server with another --port (0 picks a free one).", e);
+        }
         Url = LoopbackWebHost.Origin(_app);
+    }
+
+    private static ServerDatabase OpenDatabase(LocalServerOptions options)
+    {
+        try
+        {
+            return ServerDatabase.Open(options.DatabasePath);
+        }
+        catch (LocalServerStartException e) when (e.DamagedFile is { } damaged && options.SetAsideDamagedDatabase)
+        {
+            var aside = ServerFolder.SetAside(damaged);
+            options.Warn($"The local game server's database was damaged ({e.InnerException?.Message ?? "its check failed"}); it was kept as {Path.GetFileName(aside)} and a new one started.");
+            return ServerDatabase.Open(options.DatabasePath);
+        }
     }
 
     /// <summary>Runs until the token is cancelled (Ctrl+C for the command line).</summary>

@@ -23,6 +23,15 @@ public sealed record LocalServerOptions
 
     public LogLevel MinimumLog { get; init; } = LogLevel.Warning;
 
+    /// <summary>Where a repair at start is told (a damaged file kept aside, a key made anew), one line each.</summary>
+    public Action<string> Warn { get; init; } = Console.Error.WriteLine;
+
+    /// <summary>
+    /// Keep a damaged database aside and start a new one, for a server hosted in the game, whose player would
+    /// otherwise lose every online feature; run on its own, the server instead says so and leaves it.
+    /// </summary>
+    public bool SetAsideDamagedDatabase { get; init; }
+
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
     public string DatabasePath => Path.Combine(DataFolder, DatabaseFile);

@@ -39,9 +39,21 @@ public static class Program
         }
         var folder = Path.GetFullPath(data ?? Path.Combine(DataFolders.Default(), "server"));
         var settingsPath = Path.GetFullPath(settings ?? Path.Combine(folder, SettingsFile));
-        await using var server = LocalGameServer.Create(new LocalServerOptions { DataFolder = folder, Port = port, StopOnSignals = true });
-        await server.StartAsync();
-        server.Settings.Write(settingsPath);
+        LocalGameServer? started = null;
+        try
+        {
+            started = LocalGameServer.Create(new LocalServerOptions { DataFolder = folder, Port = port, StopOnSignals = true });
+            await started.StartAsync();
+            started.Settings.Write(settingsPath);
+        }
+        catch (Exception e)
+        {
+            // One line that says what is wrong and what to do, in place of a stack trace; nothing was changed.
+            Console.Error.WriteLine(e is LocalServerStartException ? e.Message : $"The local game server could not start: {e.Message}");
+            if (started is not null) await started.DisposeAsync();
+            return 1;
+        }
+        await using var server = started;
         Console.WriteLine($"Quill Harbor local server listening on {server.Url} (process {Environment.ProcessId.ToString(CultureInfo.InvariantCulture)})");
         Console.WriteLine($"Data: {folder}");
         Console.WriteLine($"Settings for the game: {settingsPath}");

@@ -1,44 +1,69 @@
+using System.Security.Cryptography;
 using QuillHarbor.Server.Envelope;
 
 namespace QuillHarbor.Server;
 
-/// <summary>Keeps the server's key pair and vector in its data folder: made once, the private key readable by its owner only.</summary>
+/// <summary>
+/// Keeps the server's key pair and vector in its data folder, the private key readable by its owner only. An
+/// existing key is never written over: only what is missing is made, and a damaged file is kept aside before a
+/// new one takes its place.
+/// </summary>
 public static class ServerKeyStore
 {
     public const string PrivateKeyFile = "server-key.pem";
     public const string IvFile = "server-iv.txt";
 
-    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-
-    /// <summary>Loads the folder's keys, or makes and saves new ones when it has none.</summary>
-    public static ServerKeys LoadOrCreate(string folder)
+    /// <summary>
+    /// Loads the folder's keys, making what is missing or damaged; each repair is told to <paramref name="warn"/>
+    /// in one line (a game set up with the old settings then needs the new ones).
+    /// </summary>
+    public static ServerKeys LoadOrCreate(string folder, Action<string>? warn = null)
     {
-        Directory.CreateDirectory(folder);
+        warn ??= Console.Error.WriteLine;
+        ServerFolder.Prepare(folder);
         var keyPath = Path.Combine(folder, PrivateKeyFile);
         var ivPath = Path.Combine(folder, IvFile);
-        if (File.Exists(keyPath) && File.Exists(ivPath))
+        var firstStart = !File.Exists(keyPath) && !File.Exists(ivPath);
+        var iv = ReadIv(ivPath, warn);
+        var madeIv = iv is null;
+        iv ??= ServerKeys.NewIv();
+        ServerKeys? keys = null;
+        var keyMissing = !File.Exists(keyPath);
+        if (!keyMissing)
         {
-            if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(keyPath) & ~OwnerOnly) != 0) File.SetUnixFileMode(keyPath, OwnerOnly);
-            return ServerKeys.FromPem(File.ReadAllText(keyPath), File.ReadAllText(ivPath).Trim());
+            ServerFolder.TightenIfPresent(keyPath);
+            try
+            {
+                keys = ServerKeys.FromPem(File.ReadAllText(keyPath), iv);
+            }
+            catch (Exception e) when (e is ArgumentException or CryptographicException or FormatException)
+            {
+                var aside = ServerFolder.SetAside(keyPath);
+                warn($"The server's private key {keyPath} was damaged ({e.Message}); it was kept as {Path.GetFileName(aside)} and a new key pair made: a game set up with the old settings needs the new ones.");
+            }
         }
-        var keys = ServerKeys.Create();
-        WriteReplacing(ivPath, keys.Iv, secret: false);
-        WriteReplacing(keyPath, keys.ExportPrivateKeyPem(), secret: true);
+        if (keys is null)
+        {
+            keys = ServerKeys.Create(iv);
+            ServerFolder.WriteNew(keyPath, keys.ExportPrivateKeyPem());
+            if (keyMissing && !firstStart) warn($"The server's private key {keyPath} was missing; a new key pair was made: a game set up with the old settings needs the new ones.");
+        }
+        if (madeIv)
+        {
+            ServerFolder.WriteNew(ivPath, iv);
+            if (!firstStart) warn($"The server's vector {ivPath} was missing or damaged; a new one was made beside the kept key: a game set up with the old settings needs the new ones.");
+        }
         return keys;
     }
 
-    // Written aside and moved in, so a crash leaves either no key or a whole one; the private key is created
-    // owner-only from its first byte rather than tightened after.
-    private static void WriteReplacing(string path, string text, bool secret)
+    // A vector file that is there but holds no vector is kept aside like a damaged key.
+    private static string? ReadIv(string path, Action<string> warn)
     {
-        var temporary = $"{path}.{Environment.ProcessId}.tmp";
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (secret && !OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
-        using (var stream = new FileStream(temporary, options))
-        using (var writer = new StreamWriter(stream))
-        {
-            writer.Write(text);
-        }
-        File.Move(temporary, path, overwrite: true);
+        if (!File.Exists(path)) return null;
+        var text = File.ReadAllText(path).Trim();
+        if (ServerKeys.IsIv(text)) return text;
+        var aside = ServerFolder.SetAside(path);
+        warn($"The server's vector {path} was damaged; it was kept as {Path.GetFileName(aside)}.");
+        return null;
     }
 }

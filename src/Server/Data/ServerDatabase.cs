@@ -16,9 +16,57 @@ public sealed class ServerDatabase : IDisposable
 
     private ServerDatabase(SqliteConnection connection) => _connection = connection;
 
+    /// <summary>
+    /// Opens the file for reading and writing, or says in a <see cref="LocalServerStartException"/> why it cannot:
+    /// damaged (checked whole before anything is written to it, so it is left as it was) or not writable (found
+    /// out here rather than by every request failing later). The file and its companions are the owner's only.
+    /// </summary>
     public static ServerDatabase Open(string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        path = Path.GetFullPath(path);
+        try
+        {
+            ServerFolder.Prepare(Path.GetDirectoryName(path)!);
+            // Made here owner-only from its first byte: SQLite gives its -wal and -shm files the database's mode.
+            ServerFolder.CreatePrivate(path);
+            ServerFolder.TightenIfPresent(path + "-wal");
+            ServerFolder.TightenIfPresent(path + "-shm");
+        }
+        catch (Exception e) when (e is UnauthorizedAccessException or IOException)
+        {
+            throw NotWritable(path, e.Message, e);
+        }
+        try
+        {
+            return OpenChecked(path);
+        }
+        catch (SqliteException e)
+        {
+            throw e.SqliteErrorCode switch
+            {
+                SqliteCorrupt or SqliteNotADatabase => Damaged(path, e.Message, e),
+                SqliteReadOnly or SqliteCannotOpen or SqlitePermission => NotWritable(path, e.Message, e),
+                _ => new LocalServerStartException($"The database {path} could not be opened ({e.Message}).", e),
+            };
+        }
+    }
+
+    private const int SqlitePermission = 3;
+    private const int SqliteReadOnly = 8;
+    private const int SqliteCorrupt = 11;
+    private const int SqliteCannotOpen = 14;
+    private const int SqliteNotADatabase = 26;
+
+    private static LocalServerStartException Damaged(string path, string detail, Exception? inner = null) => new(
+        $"The database {path} is damaged ({detail}). Move it aside to start a new one with no accounts, or put back a copy of it.",
+        inner, damagedFile: path);
+
+    private static LocalServerStartException NotWritable(string path, string detail, Exception inner) => new(
+        $"The database {path} cannot be written ({detail}). Give this user write access to it and its folder, or start the server with --data on a folder it can write.",
+        inner);
+
+    private static ServerDatabase OpenChecked(string path)
+    {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -30,7 +78,9 @@ public sealed class ServerDatabase : IDisposable
         {
             connection.Open();
             var database = new ServerDatabase(connection);
+            database.CheckWhole(path);
             database.Migrate();
+            database.CheckWritable();
             return database;
         }
         catch
@@ -55,6 +105,27 @@ public sealed class ServerDatabase : IDisposable
     public void Dispose()
     {
         lock (_gate) _connection.Dispose();
+    }
+
+    // Read only, so a damaged file is found before the first write could change it; a file that opens but
+    // lost pages (cut short) shows here too, not first in a request.
+    private void CheckWhole(string path)
+    {
+        using var check = _connection.CreateCommand();
+        check.CommandText = "PRAGMA quick_check(1);";
+        var result = check.ExecuteScalar() as string;
+        if (result != "ok") throw Damaged(path, result ?? "no answer to its check");
+    }
+
+    // SQLite opens a file it may not write read-only without a word; a write rolled back finds that out now.
+    private void CheckWritable()
+    {
+        using var transaction = _connection.BeginTransaction();
+        using var probe = _connection.CreateCommand();
+        probe.Transaction = transaction;
+        probe.CommandText = $"PRAGMA user_version = {SchemaVersion.ToString(System.Globalization.CultureInfo.InvariantCulture)};";
+        probe.ExecuteNonQuery();
+        transaction.Rollback();
     }
 
     private void Migrate()

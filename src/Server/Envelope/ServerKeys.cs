@@ -26,18 +26,28 @@ public sealed class ServerKeys : IDisposable
     /// <summary>The public key as the client stores it: a SubjectPublicKeyInfo PEM block with CR LF breaks.</summary>
     public string PublicKeyPem { get; }
 
-    /// <summary>A fresh pair and vector, both from the cryptographic generator.</summary>
-    public static ServerKeys Create()
+    /// <summary>A fresh pair from the cryptographic generator, with the given vector or a fresh one.</summary>
+    public static ServerKeys Create(string? iv = null)
+    {
+        if (iv is not null && !IsIv(iv)) throw new FormatException($"The initialisation vector must be {IvLength} ASCII digits.");
+        return new ServerKeys(RSA.Create(KeySizeBits), iv ?? NewIv());
+    }
+
+    /// <summary>A fresh vector of <see cref="IvLength"/> digits from the cryptographic generator.</summary>
+    public static string NewIv()
     {
         var digits = new char[IvLength];
         for (var i = 0; i < digits.Length; i++) digits[i] = (char)('0' + RandomNumberGenerator.GetInt32(10));
-        return new ServerKeys(RSA.Create(KeySizeBits), new string(digits));
+        return new string(digits);
     }
+
+    /// <summary>Whether the text is a vector: exactly <see cref="IvLength"/> ASCII digits.</summary>
+    public static bool IsIv(string text) => text.Length == IvLength && text.All(char.IsAsciiDigit);
 
     /// <summary>Reads a pair saved by <see cref="ExportPrivateKeyPem"/> and its vector; raises on anything else.</summary>
     public static ServerKeys FromPem(string privateKeyPem, string iv)
     {
-        if (iv.Length != IvLength || !iv.All(char.IsAsciiDigit))
+        if (!IsIv(iv))
             throw new FormatException($"The initialisation vector must be {IvLength} ASCII digits.");
         var rsa = RSA.Create();
         try
