@@ -39,7 +39,7 @@ public static class ServerKeyStore
             catch (Exception e) when (e is ArgumentException or CryptographicException or FormatException)
             {
                 var aside = ServerFolder.SetAside(keyPath);
-                warn($"The server's private key {keyPath} was damaged ({e.Message}); it was kept as {Path.GetFileName(aside)} and a new key pair made: a game set up with the old settings needs the new ones.");
+                warn($"The server's private key {keyPath} was damaged (no {ServerKeys.KeySizeBits}-bit RSA private key in it); it was kept as {Path.GetFileName(aside)} and a new key pair made: a game set up with the old settings needs the new ones.");
             }
         }
         if (keys is null)

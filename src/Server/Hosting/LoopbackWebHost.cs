@@ -26,6 +26,9 @@ public static class LoopbackWebHost
         });
         builder.Logging.ClearProviders();
         if (minimumLog < LogLevel.None) builder.Logging.AddSimpleConsole(o => o.SingleLine = true).SetMinimumLevel(minimumLog);
+        // A start that fails (a taken port) is told by whoever started the host, in one line of their own; the
+        // host's own report of it is a stack trace.
+        builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.None);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;

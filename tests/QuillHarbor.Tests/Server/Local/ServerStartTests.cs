@@ -59,7 +59,7 @@ public sealed class ServerStartTests : IDisposable
         var line = Assert.Single(errors);
         Assert.Contains(said, line, StringComparison.Ordinal);
         if (fault == "a taken port") Assert.Contains(port.ToString(System.Globalization.CultureInfo.InvariantCulture), line, StringComparison.Ordinal);
-        Assert.DoesNotContain(output, l => l.Contains("listening", StringComparison.Ordinal));
+        Assert.DoesNotContain(output, l => l.Contains("listening", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal));
         if (before is not null) Assert.Equal(before, SHA256.HashData(File.ReadAllBytes(DatabasePath)));
         Assert.Empty(Directory.GetFiles(Folder, "*.damaged-*"));
     }
