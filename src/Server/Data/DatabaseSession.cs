@@ -48,9 +48,22 @@ public sealed class DatabaseSession
         """, [.. AccountParameters(account), ("$id", account.GameId)]);
 
     /// <summary>The best accounts by this week's credits (an older week counts as none), then by game id.</summary>
-    public IReadOnlyList<AccountRow> TopByWeekCredits(long week, int limit) => QueryAccounts(
-        $"SELECT {AccountColumns} FROM accounts ORDER BY CASE WHEN week = $week THEN week_credits ELSE 0 END DESC, game_id LIMIT $limit;",
-        ("$week", week), ("$limit", limit));
+    public IReadOnlyList<AccountRow> TopByWeekCredits(long week, int limit)
+    {
+        // Read in two parts so each walks an index and stops at the limit, rather than one sort over every
+        // account under the lock: this week's credits by the (week, week_credits) index, whose rows follow
+        // game id within equal credits; then, when those are too few, the accounts with none, by game id.
+        var rows = QueryAccounts(
+            $"SELECT {AccountColumns} FROM accounts WHERE week = $week AND week_credits > 0 ORDER BY week_credits DESC, game_id LIMIT $limit;",
+            ("$week", week), ("$limit", limit));
+        if (rows.Count < limit)
+        {
+            rows.AddRange(QueryAccounts(
+                $"SELECT {AccountColumns} FROM accounts WHERE NOT (week = $week AND week_credits > 0) ORDER BY game_id LIMIT $limit;",
+                ("$week", week), ("$limit", limit - rows.Count)));
+        }
+        return rows;
+    }
 
     public IReadOnlyList<AccountRow> TopByCoins(int limit) => QueryAccounts(
         $"SELECT {AccountColumns} FROM accounts ORDER BY coins DESC, game_id LIMIT $limit;", ("$limit", limit));

@@ -90,6 +90,31 @@ public sealed class LocalGameServerEndpointTests
     }
 
     [Fact]
+    public async Task In_the_score_ranking_last_weeks_credits_count_as_none_and_players_without_credits_follow_by_game_id()
+    {
+        var time = new ManualTime(new DateTimeOffset(2026, 3, 4, 18, 0, 0, TimeSpan.Zero));
+        await using var harness = await LocalServerHarness.StartAsync(time);
+        var client = harness.Client;
+        var ids = new List<string>();
+        foreach (var uid in new[] { "device-A", "device-B", "device-C" })
+            ids.Add((await client.PostAsync(ServerPaths.Login, TestRequests.Login(uid))).Document.GetProperty("game_id").GetString()!);
+        async Task WinAsync(string uid, int level)
+        {
+            var match = (await client.PostAsync(ServerPaths.Match, TestRequests.For(uid, ("level_id", level), ("ball_type", 0)))).Document;
+            await client.PostAsync(ServerPaths.BattleEnd, TestRequests.For(uid, ("match_id", match.GetProperty("match_id").GetString()), ("is_winner", 1)));
+        }
+        await WinAsync("device-A", 3);
+        time.Advance(TimeSpan.FromDays(7));
+        await WinAsync("device-C", 1);
+
+        var score = (await client.PostAsync(ServerPaths.GetScoreRanking, TestRequests.For("device-B"))).Document;
+
+        var players = score.EnumerateArray().Where(r => ids.Contains(r.GetProperty("game_id").GetString()!))
+            .Select(r => (r.GetProperty("game_id").GetString(), r.GetProperty("week_credits").GetInt32())).ToArray();
+        Assert.Equal([(ids[2], GameRules.WinCreditsPerLevel), (ids[0], 0), (ids[1], 0)], players);
+    }
+
+    [Fact]
     public async Task A_cue_is_put_in_use_only_once_the_account_owns_it()
     {
         await using var harness = await LocalServerHarness.StartAsync();
