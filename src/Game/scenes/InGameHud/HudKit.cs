@@ -75,10 +75,6 @@ internal static class HudKit
             i.Enabled = s is not null;
         });
 
-    /// <summary>A whole number with its thousands grouped, as the menu's top bar writes chips ("5,000").</summary>
-    public static string Number(object? value) =>
-        value is int n ? n.ToString("N0", CultureInfo.InvariantCulture) : Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
-
     /// <summary>A display-only bar from 0 to 1.</summary>
     public static Slider Bar(GameObject parent, string name, Vector2 position, Vector2 size) => UiBuild.Bar(parent, name, position, size);
 }

@@ -26,9 +26,9 @@ public static partial class UIInGameHud
 
         var stake = HudKit.Plaque(header, "Stake", HudKit.Top, new Vector2(220f, 78f), new Vector2(0f, -52f), 16f);
         var cost = HudKit.Label(stake, "Cost", "", 22f, UiBuild.Brass, new Vector2(0f, 14f), 210f, bold: true);
-        p.Holder.BindText(nameof(UIInGameContext.KChipCost), cost, v => v is int c && c > 0 ? "Stake " + HudKit.Number(c) : "Friendly match");
+        p.Holder.BindText(nameof(UIInGameContext.KChipCost), cost, v => v is int c && c > 0 ? "Stake " + FigureText.Grouped(c) : "Friendly match");
         var reward = HudKit.Label(stake, "Reward", "", 18f, UiBuild.Ivory, new Vector2(0f, -16f), 210f);
-        p.Holder.BindText(nameof(UIInGameContext.KChipReward), reward, v => v is int r && r > 0 ? "Prize " + HudKit.Number(r) : "8-ball");
+        p.Holder.BindText(nameof(UIInGameContext.KChipReward), reward, v => v is int r && r > 0 ? "Prize " + FigureText.Grouped(r) : "8-ball");
 
         var back = HudKit.Button(header, "MenuBack", "Menu", new Vector2(0f, 1f), new Vector2(96f, 50f), new Vector2(64f, -46f), primary: false);
         p.Holder.BindCommand(back, nameof(UIInGameContext.OnClickBtnMenuBack));

@@ -63,7 +63,7 @@ public static partial class UIInGameHud
         HudKit.Label(mask, "Question", "?", 120f, UiBuild.Brass, new Vector2(0f, 10f), 200f, bold: true);
 
         var stake = HudKit.Label(panel, "Stake", "", 26f, UiBuild.Ivory, new Vector2(0f, -170f), 600f, bold: true);
-        holder.BindText(nameof(UIPVPOnlineSubContext.KChipCost), stake, v => "Stake " + HudKit.Number(v) + " chips");
+        holder.BindText(nameof(UIPVPOnlineSubContext.KChipCost), stake, v => "Stake " + FigureText.Grouped(v) + " chips");
         var cancel = HudKit.Button(panel, "Cancel", "Cancel", HudKit.Centre, new Vector2(180f, 56f), new Vector2(0f, -250f), primary: false);
         holder.BindCommand(cancel, nameof(UIPVPOnlineSubContext.CanclePVPOnlineMatch));
         holder.BindActive(nameof(UIPVPOnlineSubContext.KShowRHSName), cancel.GameObject, invert: true);

@@ -58,6 +58,6 @@ public static partial class UIInGameHud
         UiBuild.Panel(cell, UiBuild.DeepFelt, 16f);
         HudKit.Label(cell, "Caption", caption, 18f, UiBuild.Brass, new Vector2(0f, 20f), 150f);
         var figure = HudKit.Label(cell, "Value", "", 28f, UiBuild.Ivory, new Vector2(0f, -12f), 150f, bold: true);
-        holder.BindText(value, figure, HudKit.Number);
+        holder.BindText(value, figure, FigureText.Grouped);
     }
 }

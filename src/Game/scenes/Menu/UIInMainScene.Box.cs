@@ -1,6 +1,7 @@
 using Jux.Windows.Scene;
 using Jux.Windows.UI;
 using QuillHarbor.Engine;
+using QuillHarbor.Game.UI;
 using static QuillHarbor.Game.Scenes.UiKit;
 
 namespace QuillHarbor.Game.Scenes;
@@ -25,12 +26,12 @@ public static partial class UIInMainScene
         Icon(won.Transform, "ChipIcon", CurrencyIcon(ECurrencyType.Chip), (w - 96) / 2f, 0, 96);
         Label(won.Transform, "You won", 0, 100, w, 30, 20f, P.Muted, TextAnchor.MiddleCenter);
         var amount = Label(won.Transform, "", 0, 128, w, 44, 36f, UiBuild.Brass, TextAnchor.MiddleCenter, bold: true);
-        popupHolder.BindText(nameof(BoxPopupSubContext.KRewards), amount, v => "+" + Number(int.TryParse(Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture), out var n) ? n : v));
+        popupHolder.BindText(nameof(BoxPopupSubContext.KRewards), amount, v => "+" + FigureText.Grouped(int.TryParse(Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture), out var n) ? n : v));
         popupHolder.BindActive(nameof(BoxPopupSubContext.KShowChips), won);
         var nothing = Caption(card, "The box was empty this time.", 40, 110, w - 80, 90, 26f, UiBuild.Ivory, TextAnchor.MiddleCenter, bold: true);
         popupHolder.BindActive(nameof(BoxPopupSubContext.KShowNothings), nothing.GameObject);
         var left = Label(card, "", 0, 252, w, 34, 20f, UiBuild.Ivory, TextAnchor.MiddleCenter);
-        popupHolder.BindText(nameof(BoxPopupSubContext.KReminderCounts), left, v => "Draws left: " + Number(v));
+        popupHolder.BindText(nameof(BoxPopupSubContext.KReminderCounts), left, v => "Draws left: " + FigureText.Grouped(v));
         var again = Command(popupHolder, card, "Draw again", nameof(BoxPopupSubContext.DoAgainBoxPopupSubPanelClick), 50, h - 92, 210, 60, ButtonBrass, 22f);
         popupHolder.BindActive(nameof(BoxPopupSubContext.KOnlyClose), again.GameObject, invert: true);
         Command(popupHolder, card, "Close", nameof(BoxPopupSubContext.DoCloseBoxPopupSubPanelClick), w - 260, h - 92, 210, 60, ButtonFelt, 22f);

@@ -69,7 +69,7 @@ public static partial class UIInMainScene
         dot.OutlineColor = UiBuild.Ivory;
         Label(pill.Transform, name, 46, 0, 70, 44, 15f, P.Muted);
         var figure = Label(pill.Transform, "0", 90, 0, 120, 44, 22f, UiBuild.Ivory, TextAnchor.MiddleRight, bold: true);
-        holder.BindText(path, figure, Figure);
+        holder.BindText(path, figure, FigureText.Grouped);
         return pill;
     }
 
@@ -113,8 +113,7 @@ public static partial class UIInMainScene
     {
         var row = Blackboard.GameRewardTypeDO.SOTable?.Item(type);
         if (row is null) return "";
-        var inv = CultureInfo.InvariantCulture;
-        return "stake " + row.Cost.ToString("N0", inv) + " · win " + row.Reward.ToString("N0", inv);
+        return "stake " + FigureText.Grouped(row.Cost) + " · win " + FigureText.Grouped(row.Reward);
     }
 
     private static void BuildSideButtons(GameObject content, BindingHolder holder, UIInMainUIPresenter presenter)
@@ -163,7 +162,7 @@ public static partial class UIInMainScene
         var label = b.GameObject.GetComponentInChildren<Text>(true)!;
         label.GameObject.RectTransform!.AnchoredPosition = new Vector2(0, 8);
         var count = Label(b.Transform, "", 0, 36, Layout.SideColumnWidth, 22, 15f, UiBuild.Brass, TextAnchor.MiddleCenter);
-        holder.BindText(nameof(UIInMainContext.KBoxTimes), count, v => Figure(v) + " draws left");
+        holder.BindText(nameof(UIInMainContext.KBoxTimes), count, v => FigureText.Grouped(v) + " draws left");
         var wait = Panel("NotEnoughBox", parent, x, y + Layout.SideButtonHeight + 4, Layout.SideColumnWidth, 30, UiBuild.BarBack, 10f);
         var waitText = Label(wait.Transform, "", 0, 0, Layout.SideColumnWidth, 30, 16f, UiBuild.Ivory, TextAnchor.MiddleCenter);
         holder.BindText(nameof(UIInMainContext.KBoxReminderTimes), waitText, v => "next in " + Convert.ToString(v, CultureInfo.InvariantCulture));

@@ -1,6 +1,7 @@
 using Jux.Windows.Scene;
 using Jux.Windows.UI;
 using QuillHarbor.Engine;
+using QuillHarbor.Game.UI;
 using static QuillHarbor.Game.Scenes.UiKit;
 
 namespace QuillHarbor.Game.Scenes;
@@ -49,10 +50,10 @@ public static partial class UIInMainScene
     {
         Icon(card, "ChipIcon", CurrencyIcon(ECurrencyType.Chip), x, y, 34);
         var chips = Label(card, "", x + 42, y, 150, 34, 21f, UiBuild.Ivory, bold: true);
-        holder.BindText(chipPath, chips, Number);
+        holder.BindText(chipPath, chips, FigureText.Grouped);
         Icon(card, "GoldIcon", CurrencyIcon(ECurrencyType.Gold), x + 200, y, 34);
         var gold = Label(card, "", x + 242, y, 120, 34, 21f, UiBuild.Ivory, bold: true);
-        holder.BindText(goldPath, gold, Number);
+        holder.BindText(goldPath, gold, FigureText.Grouped);
     }
 
     private static (TController, GameObject) LevelList<TController, TEntry, TCell>(Transform card, string name)

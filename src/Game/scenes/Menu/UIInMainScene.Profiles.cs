@@ -56,7 +56,7 @@ public static partial class UIInMainScene
     {
         var box = Panel(caption, card, x, y, 210, 80, UiBuild.BarBack, 12f);
         Label(box.Transform, caption, 14, 6, 190, 26, 16f, P.Muted);
-        h.BindText(path, Label(box.Transform, "", 14, 32, 190, 40, 28f, UiBuild.Ivory, bold: true), Figure);
+        h.BindText(path, Label(box.Transform, "", 14, 32, 190, 40, 28f, UiBuild.Ivory, bold: true), FigureText.Grouped);
         return box.GameObject;
     }
 

@@ -1,6 +1,7 @@
 using Jux.Windows.Scene;
 using Jux.Windows.UI;
 using QuillHarbor.Engine;
+using QuillHarbor.Game.UI;
 using static QuillHarbor.Game.Scenes.UiKit;
 
 namespace QuillHarbor.Game.Scenes;
@@ -19,7 +20,7 @@ public static partial class UIInMainScene
         var icon = Icon(prize.Transform, "Icon", null, (w - 120) / 2f, 25, 120);
         popupHolder.BindSprite(nameof(RewardPopupSubContext.KRewardIcon), icon);
         var amount = Label(prize.Transform, "", 0, 170, w, 48, 40f, UiBuild.Brass, TextAnchor.MiddleCenter, bold: true);
-        popupHolder.BindText(nameof(RewardPopupSubContext.KRewardValue), amount, v => "+" + Number(v));
+        popupHolder.BindText(nameof(RewardPopupSubContext.KRewardValue), amount, v => "+" + FigureText.Grouped(v));
         popupHolder.BindActive(nameof(RewardPopupSubContext.KShowNothing), prize, invert: true);
         var nothing = Caption(card, "Nothing this time. Better luck next round!", 40, 120, w - 80, 100, 26f, UiBuild.Ivory, TextAnchor.MiddleCenter, bold: true);
         popupHolder.BindActive(nameof(RewardPopupSubContext.KShowNothing), nothing.GameObject);

@@ -73,9 +73,6 @@ public static partial class UIInMainScene
         return element;
     }
 
-    private static string Number(object? value) =>
-        value is int n ? n.ToString("N0", CultureInfo.InvariantCulture) : Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
-
     /// <summary>The signal icon in the top bar, beside the level badge; it shows and hides with the bar.</summary>
     private static void BuildSignalIcon(GameObject root)
     {

@@ -3,6 +3,7 @@ using System.Numerics;
 using Jux.Windows.Scene;
 using Jux.Windows.UI;
 using QuillHarbor.Engine;
+using QuillHarbor.Game.UI;
 using static QuillHarbor.Game.Scenes.UiKit;
 
 namespace QuillHarbor.Game.Scenes;
@@ -62,7 +63,7 @@ public static partial class UIInMainScene
         CurrencyLine(popupHolder, card, rx, 180, nameof(WheelRewardPopupSubContext.KChip), nameof(WheelRewardPopupSubContext.KGold));
         var spin = Command(popupHolder, card, "Spin", nameof(WheelRewardPopupSubContext.DoRollWheelRewardClick), rx, 260, 310, 96, ButtonBrass, 30f);
         if (spin.GameObject.GetComponentInChildren<Text>(true) is { } caption)
-            popupHolder.BindText(nameof(WheelRewardPopupSubContext.KPrice), caption, v => "Spin  ·  " + Number(v) + " chips");
+            popupHolder.BindText(nameof(WheelRewardPopupSubContext.KPrice), caption, v => "Spin  ·  " + FigureText.Grouped(v) + " chips");
         Command(popupHolder, card, "More chips", nameof(WheelRewardPopupSubContext.AddCoinsByWatchVideoBtnClick), rx, 380, 310, 58, ButtonFelt, 22f);
         CloseButton(popupHolder, card, w, nameof(WheelRewardPopupSubContext.DoCloseWheelRewardClick));
 

@@ -124,9 +124,6 @@ public static partial class UIInMainScene
         foreach (var child in layer.Transform.Children.ToList()) Pin(child, anchorX, anchorY);
     }
 
-    internal static string Figure(object? value) =>
-        value is int n ? FigureText.Grouped(n) : Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
-
     /// <summary>A full-window popup: a dimmer that keeps input from what lies behind, and a centred card with a title.</summary>
     internal static (GameObject Panel, Transform Card) Modal(GameObject root, string name, float w, float h, string title, BindingHolder holder, string showPath)
     {

@@ -6,4 +6,8 @@ namespace QuillHarbor.Game.UI;
 public static class FigureText
 {
     public static string Grouped(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
+
+    /// <summary>A bound value as a figure: a whole number grouped, anything else as it reads in the invariant culture.</summary>
+    public static string Grouped(object? value) =>
+        value is int n ? Grouped(n) : Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 }
