@@ -114,9 +114,12 @@ internal sealed class DesktopWindow
                 if (frame == 1)
                 {
                     // Once the first frame is up, workers draw the pictures made in code, so the table behind
-                    // the menu finds them ready; started earlier they would only slow the first frame down.
-                    _ = Game.Match.BallTextures.WarmUpAsync();
-                    _ = Game.Scenes.TablePictures.WarmUpAsync([.. Game.Scenes.TableSkins.All]);
+                    // the menu finds them ready; started earlier they would only slow the first frame down. Only
+                    // the skin in use is drawn (another when the player puts it to use: each skin's pictures
+                    // hold 8 MB). Then what the start-up used only once goes back to the system.
+                    _ = StartUpMemory.ReleaseAfter(
+                        Game.Match.BallTextures.WarmUpAsync(),
+                        Game.Scenes.TablePictures.WarmUpAsync(Game.Scenes.TableSkins.InUse()));
                 }
                 if (last) break;
             }

@@ -98,12 +98,14 @@ internal sealed unsafe class UiFontFace
             Raylib.ImageCrop(&atlas, new Rl.Rectangle(0, 0, atlas.Width, height));
             face._atlas = atlas;
         }
-        // As raylib does: each glyph keeps its own piece of the atlas (with the padding raylib's drawing expects).
+        // The glyphs' own pictures are only for drawing text into pictures on the CPU, which the game never
+        // does (text is drawn from the atlas's texture): they go, and the atlas keeps only the coverage.
         for (var i = 0; i < face._glyphCount; i++)
         {
             Raylib.UnloadImage(face._glyphs[i].Image);
-            face._glyphs[i].Image = Raylib.ImageFromImage(face._atlas, recs[i]);
+            face._glyphs[i].Image = default;
         }
+        face._atlas = CoverageOnly(face._atlas);
         if (cachePath is not null) face.TryKeep(cachePath, key!);
         return face;
     }
@@ -145,15 +147,9 @@ internal sealed unsafe class UiFontFace
             if (glyphs[i].Codepoint != codepoints[i]) return false;
         var pixels = cached.Width * cached.Height;
         // raylib frees these with its own allocator (UnloadImage, UnloadFont), so they are made with it.
-        var data = (byte*)Raylib.MemAlloc((uint)(pixels * 2));
-        var coverage = cached.Coverage;
-        for (var p = 0; p < pixels; p++)
-        {
-            // raylib's atlases are white everywhere, with the glyphs' coverage as alpha.
-            data[2 * p] = 255;
-            data[2 * p + 1] = coverage[p];
-        }
-        _atlas = new Rl.Image { Data = data, Width = cached.Width, Height = cached.Height, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedGrayAlpha };
+        var data = (byte*)Raylib.MemAlloc((uint)pixels);
+        cached.Coverage.AsSpan(0, pixels).CopyTo(new Span<byte>(data, pixels));
+        _atlas = new Rl.Image { Data = data, Width = cached.Width, Height = cached.Height, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedGrayscale };
         _glyphCount = glyphs.Count;
         _glyphs = (Rl.GlyphInfo*)Raylib.MemAlloc((uint)(_glyphCount * sizeof(Rl.GlyphInfo)));
         _recs = (Rl.Rectangle*)Raylib.MemAlloc((uint)(_glyphCount * sizeof(Rl.Rectangle)));
@@ -167,7 +163,6 @@ internal sealed unsafe class UiFontFace
                 OffsetX = g.OffsetX,
                 OffsetY = g.OffsetY,
                 AdvanceX = g.AdvanceX,
-                Image = Raylib.ImageFromImage(_atlas, _recs[i]),
             };
         }
         return true;
@@ -176,10 +171,7 @@ internal sealed unsafe class UiFontFace
     /// <summary>Keeps the glyphs just drawn for the next run; a cache that cannot be written only costs that run the drawing again.</summary>
     private void TryKeep(string cachePath, string key)
     {
-        var pixels = _atlas.Width * _atlas.Height;
-        var coverage = new byte[pixels];
-        var data = (byte*)_atlas.Data;
-        for (var p = 0; p < pixels; p++) coverage[p] = data[2 * p + 1];
+        var coverage = new ReadOnlySpan<byte>(_atlas.Data, _atlas.Width * _atlas.Height).ToArray();
         var glyphs = new GlyphAtlasGlyph[_glyphCount];
         for (var i = 0; i < _glyphCount; i++)
         {
@@ -218,7 +210,7 @@ internal sealed unsafe class UiFontFace
             GlyphPadding = GlyphPadding,
             Glyphs = _glyphs,
             Recs = _recs,
-            Texture = Raylib.LoadTextureFromImage(_atlas),
+            Texture = CoverageTexture.Load(_atlas),
         };
         Raylib.UnloadImage(_atlas);
         _atlas = default;
@@ -228,6 +220,21 @@ internal sealed unsafe class UiFontFace
         Raylib.UnloadFont(font);
         Problem = $"The font for '{Pattern}' could not be made a texture; the UI uses the built-in font.";
         return Raylib.GetFontDefault();
+    }
+
+    /// <summary>
+    /// The coverage of a raylib atlas (white everywhere, the glyphs as alpha, two bytes a pixel) as a picture of
+    /// one byte a pixel: half the memory, here and on the GPU. Frees the atlas it is given.
+    /// </summary>
+    private static Rl.Image CoverageOnly(Rl.Image atlas)
+    {
+        var pixels = atlas.Width * atlas.Height;
+        var coverage = (byte*)Raylib.MemAlloc((uint)Math.Max(1, pixels));
+        var source = (byte*)atlas.Data;
+        for (var p = 0; p < pixels; p++) coverage[p] = source[2 * p + 1];
+        var result = new Rl.Image { Data = coverage, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedGrayscale };
+        Raylib.UnloadImage(atlas);
+        return result;
     }
 
     /// <summary>Frees what was made and never taken: the rasterised glyphs, or the uploaded font.</summary>
