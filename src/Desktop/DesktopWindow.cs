@@ -6,6 +6,7 @@ using QuillHarbor.Desktop.Ui;
 using QuillHarbor.Engine;
 using Raylib = Raylib_cs.Raylib;
 using Rl = Raylib_cs;
+using Rlgl = Raylib_cs.Rlgl;
 
 namespace QuillHarbor.Desktop;
 
@@ -35,8 +36,15 @@ internal sealed class DesktopWindow
             throw new InvalidOperationException("There is no X display to open the window on (DISPLAY is not set); run it in a desktop session or under xvfb-run.");
         if (!LostDisplayGuard.TryHoldDisplay(TimeSpan.FromSeconds(5)))
             throw new InvalidOperationException($"The X display '{Environment.GetEnvironmentVariable("DISPLAY")}' cannot be opened (no X server answers there, or it refuses this user); start one or run the game under xvfb-run.");
+        // Before the workers below start, none of which could then read the environment while it changes (the
+        // C library's setenv is not safe beside them); asked while the probe holds the display, so the
+        // question's own connection closing cannot make the server reset.
+        var largest = LargestWindow.OnThisDisplay() ?? (DesignWidth, DesignHeight);
+        SoftwareRasteriser.LimitThreads(Math.Max(DesignWidth, largest.Width), Math.Max(DesignHeight, largest.Height));
         // Multisampling, where it is chosen, is a target of the 3D pass's own, made once the renderer is known.
-        var flags = Rl.ConfigFlags.ResizableWindow;
+        // Vertical sync where the driver offers it (a GPU's): the swap then waits for the display, and the
+        // frame pacer sees it and adds no sleep of its own. Mesa's software renderer ignores it.
+        var flags = Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         RaylibHooks.Install();
         // Opening the window takes a while on a software renderer and must stay on this thread; what needs no
@@ -92,24 +100,28 @@ internal sealed class DesktopWindow
             };
 
             var stats = _options.Stats ? new FrameStats() : null;
-            var targetFps = world.Clock.TargetFrameRate;
-            Raylib.SetTargetFPS(targetFps);
+            // The loop paces its own frames (raylib's limiter is left off: it spins for part of every wait),
+            // and does what raylib's EndDrawing would between the swap and the next frame, with the sleep before
+            // the input is read, as raylib's own wait is, so the next frame sees the freshest input.
+            var pacer = new FramePacer { DisplayMayPace = !EdgeSmoothingChoice.IsSoftware(GlRenderer.Name()) };
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var frameStart = clock.Elapsed.TotalSeconds;
+            var frameTime = 0f;
 
             for (var frame = 1; !quit && !signals.StopRequested && !Raylib.WindowShouldClose(); frame++)
             {
-                if (world.Clock.TargetFrameRate != targetFps)
-                {
-                    targetFps = world.Clock.TargetFrameRate;
-                    Raylib.SetTargetFPS(targetFps);
-                }
+                pacer.FrameRate = world.Clock.TargetFrameRate;
                 // While the stand-in's video card is up, clicks belong to the card, not the game.
                 input.Poll(world, overlay: android);
-                android.Update(Raylib.GetFrameTime());
+                android.Update(frameTime);
                 Raylib.BeginDrawing();
-                world.RunFrame(Raylib.GetFrameTime());
+                world.RunFrame(frameTime);
+                Rlgl.DrawRenderBatchActive();
                 var last = frame == _options.Frames;
                 if (last && _options.ScreenshotPath is { } path) SaveScreenshot(path);
-                Raylib.EndDrawing();
+                var swapStart = clock.Elapsed.TotalSeconds;
+                Raylib.SwapScreenBuffer();
+                var shown = clock.Elapsed.TotalSeconds;
                 stats?.Frame();
                 if (frame == 1)
                 {
@@ -122,6 +134,12 @@ internal sealed class DesktopWindow
                         Game.Scenes.TablePictures.WarmUpAsync(Game.Scenes.TableSkins.InUse()));
                 }
                 if (last) break;
+                var sleep = pacer.SleepAfterFrame(shown, shown - swapStart);
+                if (sleep > 0) Thread.Sleep(TimeSpan.FromSeconds(sleep));
+                Raylib.PollInputEvents();
+                var now = clock.Elapsed.TotalSeconds;
+                frameTime = (float)(now - frameStart);
+                frameStart = now;
             }
             if (signals.StopRequested) world.Log.Info($"Stopping in order on {signals.Signal}.");
             return 0;

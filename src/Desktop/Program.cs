@@ -7,8 +7,6 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // Before any other thread could read the environment: the C library's setenv is not safe beside them.
-        Rendering.SoftwareRasteriser.LimitThreads();
         var options = DesktopOptions.Parse(args, out var error);
         if (options is null)
         {
