@@ -6,6 +6,7 @@ Run from the repository root after `dotnet build QuillHarbor.slnx -c Release`:
     python3 tools/measure_frame.py                       # the match table and the reference scene
     python3 tools/measure_frame.py --scene ComputerTable --seconds 10 --warmup 12
     python3 tools/measure_frame.py --quick                # one short information line (CI)
+    python3 tools/measure_frame.py --drag --size 1920x1080 # also with the aim dragged round, at 1080p
     python3 tools/measure_frame.py --command "/usr/games/foobillardplus --geometry 1280x720" \
         --input "mousemove 640 400 click 1"                # another program, beside the match table
 
@@ -13,7 +14,15 @@ Each scene is started in its own window under Xvfb (a fresh `xvfb-run -a`, so ru
 display), left to settle for the warm-up, then sampled over the measuring time: the game process's CPU
 from /proc/PID/stat (every thread, so Mesa's software rasteriser is counted), the X server's beside it,
 and the frame count the game prints with --stats. "fpcs" is frames per core-second of the game process:
-the budget of 60 fps on at most 1.5 cores is 40 fpcs. Only the standard library is used.
+the budget of 60 fps on at most 1.5 cores is 40 fpcs. Each line also gives the game's resident memory at
+the end of the still sample and the machine's load average, since a busy machine skews every figure.
+
+--drag measures the moving view in the same run: once the still sample is taken, xdotool presses on the
+table above the cue ball and swings the pointer left and right (the aim turns, and the camera behind the
+cue follows it), and the game is sampled again while it moves; a second line gives that figure. --size
+makes the screen that size and grows the window to fill it, as a player maximises it. The first run of a
+measurement draws the fonts' glyphs into the data folder's cache; later runs read them.
+Only the standard library is used (and xdotool for --drag, --size and --input).
 
 A program given with --command is measured the same way, in the same rounds, except for its frame rate:
 it prints no frame count, so it is run with Mesa's GALLIUM_HUD=fps writing its frame rate to a file
@@ -25,6 +34,7 @@ past a title screen or to size its window to the screen.
 
 import argparse
 import getpass
+import math
 import os
 import queue
 import shlex
@@ -93,7 +103,7 @@ def find(root, predicate, timeout):
     return None
 
 
-def measure(game_dll, scene, size, warmup, seconds, extra, data_dir):
+def measure(game_dll, scene, size, warmup, seconds, extra, data_dir, drag=False):
     width, height = size
     env = dict(os.environ, QUILLHARBOR_DATA_DIR=data_dir)
     args = ["xvfb-run", "-a", "-s", f"-screen 0 {width}x{height}x24", "dotnet", game_dll, "--stats"]
@@ -141,36 +151,101 @@ def measure(game_dll, scene, size, warmup, seconds, extra, data_dir):
                         main_allocations.append(int(parts[4]))
                         uploads.append(int(parts[5]))
 
+        def sample(into):
+            frames0, clock0 = latest
+            cpu0, server0 = cpu_seconds(game), cpu_seconds(server) if server else None
+            wall0 = time.monotonic()
+            allocations.clear()
+            main_allocations.clear()
+            uploads.clear()
+            drain(wall0 + seconds)
+            frames1, clock1 = latest
+            cpu1, server1 = cpu_seconds(game), cpu_seconds(server) if server else None
+            wall1 = time.monotonic()
+            if cpu0 is None or cpu1 is None or clock1 <= clock0:
+                into["error"] = "the game stopped while it was measured"
+                return False
+            fps = (frames1 - frames0) / (clock1 - clock0)
+            cores = (cpu1 - cpu0) / (wall1 - wall0)
+            into.update(fps=fps, cores=cores, fpcs=fps / cores if cores > 0 else float("inf"))
+            if allocations:
+                into["alloc"] = sum(allocations) / len(allocations)
+            if main_allocations:
+                into["main_alloc"] = sum(main_allocations) / len(main_allocations)
+                into["uploads"] = sum(uploads)
+            if server0 is not None and server1 is not None:
+                into["server_cores"] = (server1 - server0) / (wall1 - wall0)
+            return True
+
+        if size != WINDOW:
+            # The window opens at its design size; grown to fill the screen, as a player maximises it.
+            x_env = x_environment(game)
+            deadline = time.monotonic() + warmup
+            while time.monotonic() < deadline and not xdotool(x_env, ["search", "--name", "Quill Harbor", "windowmove", "0", "0", "windowsize", str(width), str(height)], env):
+                time.sleep(0.2)
         drain(time.monotonic() + warmup)
         if latest is None:
             result["error"] = "no frame was drawn during the warm-up"
             return result
-        frames0, clock0 = latest
-        cpu0, server0 = cpu_seconds(game), cpu_seconds(server) if server else None
-        wall0 = time.monotonic()
-        allocations.clear()
-        main_allocations.clear()
-        uploads.clear()
-        drain(wall0 + seconds)
-        frames1, clock1 = latest
-        cpu1, server1 = cpu_seconds(game), cpu_seconds(server) if server else None
-        wall1 = time.monotonic()
-        if cpu0 is None or cpu1 is None or clock1 <= clock0:
-            result["error"] = "the game stopped while it was measured"
+        if not sample(result):
             return result
-        fps = (frames1 - frames0) / (clock1 - clock0)
-        cores = (cpu1 - cpu0) / (wall1 - wall0)
-        result.update(fps=fps, cores=cores, fpcs=fps / cores if cores > 0 else float("inf"), first_frame=first_frame)
-        if allocations:
-            result["alloc"] = sum(allocations) / len(allocations)
-        if main_allocations:
-            result["main_alloc"] = sum(main_allocations) / len(main_allocations)
-            result["uploads"] = sum(uploads)
-        if server0 is not None and server1 is not None:
-            result["server_cores"] = (server1 - server0) / (wall1 - wall0)
+        result["first_frame"] = first_frame
+        # What the game holds in memory once it has settled: resident pages, as the system counts them.
+        result["resident_mb"] = resident_mb(game)
+        if drag:
+            dragged = {"scene": result["scene"] + " (aim dragged)"}
+            result["dragged"] = dragged
+            x_env = x_environment(game)
+            # The drag runs a little longer than the sampling, so the view moves all the time it is measured.
+            dragger = start_drag(x_env, size, seconds + 2.0, env) if "DISPLAY" in x_env else None
+            if dragger is None:
+                dragged["error"] = "xdotool could not drag on the game's display"
+                return result
+            try:
+                drain(time.monotonic() + 1.0)
+                sample(dragged)
+            finally:
+                dragger.kill()
+                dragger.wait()
+                xdotool(x_env, ["mouseup", "1"], env)
         return result
     finally:
         stop(process)
+
+
+def resident_mb(pid):
+    """The process's resident memory in MB (VmRSS), or None once it is gone."""
+    try:
+        with open(f"/proc/{pid}/status") as f:
+            for entry in f:
+                if entry.startswith("VmRSS:"):
+                    return int(entry.split()[1]) / 1024
+    except (OSError, ValueError):
+        pass
+    return None
+
+
+def drag_words(size, seconds, step=0.02):
+    """xdotool's words for a press on the table below the cue ball and a slow swing left and right, as a
+    player turns the aim round: one program for the whole drag, so no process starts while it is measured."""
+    width, height = size
+    x0, y = width // 2, int(height * 0.45)
+    reach = width // 5
+    words = ["mousemove", str(x0), str(y), "mousedown", "1"]
+    for i in range(1, int(seconds / step) + 1):
+        # One swing each way every four seconds: the camera follows the aim all the time.
+        x = x0 + round(reach * math.sin(2 * math.pi * i * step / 4.0))
+        words += ["sleep", f"{step}", "mousemove", str(x), str(y)]
+    return words
+
+
+def start_drag(x_env, size, seconds, env):
+    """Starts the drag on the game's display; None when xdotool cannot be run."""
+    try:
+        return subprocess.Popen(["xdotool"] + drag_words(size, seconds), env=dict(env, **x_env), stdout=subprocess.DEVNULL,
+                                stderr=subprocess.DEVNULL, stdin=subprocess.DEVNULL)
+    except OSError:
+        return None
 
 
 def stop(process):
@@ -275,6 +350,14 @@ def measure_command(command, size, warmup, seconds, inputs, data_dir):
         stop(process)
 
 
+def load():
+    """The machine's load over the last minute, as the system reports it: the figures mean little on a busy machine."""
+    try:
+        return f" [load {os.getloadavg()[0]:.1f} on {os.cpu_count()} CPUs]"
+    except OSError:
+        return ""
+
+
 def checkout_name(game_dll):
     """The name of the checkout a build belongs to (the folder above src/Desktop), to label its lines."""
     path = os.path.abspath(game_dll)
@@ -295,6 +378,8 @@ def line(result, size, label):
             text += f" ({result['main_alloc']:.0f} B on the main thread), {result['uploads']} GPU uploads"
     if result.get("first_frame") is not None:
         text += f"; first frame {result['first_frame']:.2f} s after start"
+    if result.get("resident_mb") is not None:
+        text += f"; {result['resident_mb']:.0f} MB resident"
     return text
 
 
@@ -325,8 +410,17 @@ def main():
                         help="another program to measure beside the game, as a command line (repeatable)")
     parser.add_argument("--input", action=CommandAction, dest="commands", metavar="ARGS",
                         help="xdotool arguments for the --command before it, run on its display after its window opens (repeatable, in order)")
+    parser.add_argument("--size", default=f"{WINDOW[0]}x{WINDOW[1]}", help="the screen's size, WxH; the game's window is grown to fill it (default %(default)s)")
+    parser.add_argument("--drag", action="store_true",
+                        help="after each game scene's still sample, drag the aim round with xdotool and sample again (a second line)")
     parser.add_argument("game_args", nargs="*", help="further options for the game, after --")
     options = parser.parse_args()
+    try:
+        size = tuple(int(n) for n in options.size.lower().split("x"))
+        if len(size) != 2 or min(size) <= 0:
+            raise ValueError
+    except ValueError:
+        parser.error(f"--size takes WIDTHxHEIGHT, not {options.size}")
     games = options.game or [GAME]
     for game in games:
         if not os.path.exists(game):
@@ -339,11 +433,13 @@ def main():
         for scene in scenes:
             for game in games:
                 label = f"[{checkout_name(game)}] " if len(games) > 1 else ""
-                result = measure(game, scene, WINDOW, warmup, seconds, options.game_args, data_dir)
-                print("measure: " + line(result, WINDOW, label), flush=True)
+                result = measure(game, scene, size, warmup, seconds, options.game_args, data_dir, options.drag)
+                print("measure: " + line(result, size, label) + load(), flush=True)
+                if "dragged" in result:
+                    print("measure: " + line(result["dragged"], size, label) + load(), flush=True)
         for command, inputs in options.commands:
-            result = measure_command(command, WINDOW, warmup, seconds, inputs, data_dir)
-            print("measure: " + line(result, WINDOW, "[command] "), flush=True)
+            result = measure_command(command, size, warmup, seconds, inputs, data_dir)
+            print("measure: " + line(result, size, "[command] ") + load(), flush=True)
     return 0
 
 
