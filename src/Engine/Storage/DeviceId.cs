@@ -63,7 +63,16 @@ public static class DeviceId
                 MoveAside(path, isFolder: false, "is a link to nothing", log);
                 continue;
             }
-            if (kind != DataFile.Kind.Missing && TryRead(path, out var stored))
+            string? unreadable = null;
+            var stored = kind == DataFile.Kind.Missing ? null : TryRead(path, out unreadable);
+            if (unreadable is not null)
+            {
+                // An id this run cannot read is no id it can use: it is kept aside like a bad one (where the
+                // folder lets it be moved; where not, that failure ends the load) and one is made that can be.
+                MoveAside(path, isFolder: false, $"could not be read ({unreadable})", log);
+                continue;
+            }
+            if (stored is not null)
             {
                 var id = stored.Trim().ToLowerInvariant();
                 if (IsValid(id)) return id;
@@ -99,17 +108,22 @@ public static class DeviceId
         }
     }
 
-    private static bool TryRead(string path, out string text)
+    // Null when nothing is there; otherwise the text, or the reason it could not be read.
+    private static string? TryRead(string path, out string? unreadable)
     {
+        unreadable = null;
         try
         {
-            text = File.ReadAllText(path);
-            return true;
+            return File.ReadAllText(path);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            text = "";
-            return false;
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            unreadable = e.Message;
+            return null;
         }
     }
 

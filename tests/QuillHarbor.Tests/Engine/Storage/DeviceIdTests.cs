@@ -101,4 +101,25 @@ public sealed class DeviceIdTests : IDisposable
             ScratchFileSystem.Unmount(folder);
         }
     }
+
+    [Fact]
+    public void An_id_that_cannot_be_read_is_kept_aside_and_a_new_one_stored()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        // Root reads a file of mode 000, so an input-output error stands in for it there.
+        if (Environment.UserName == "root") File.CreateSymbolicLink(IdFile, "/proc/self/mem");
+        else
+        {
+            File.WriteAllText(IdFile, "0123456789abcdef0123456789abcdef");
+            File.SetUnixFileMode(IdFile, UnixFileMode.None);
+        }
+        using var log = new EngineLog { EchoToStandardError = false };
+
+        var id = DeviceId.LoadOrCreate(_folder.Path, log);
+
+        Assert.NotNull(id);
+        Assert.Equal(id, File.ReadAllText(IdFile));
+        Assert.Single(log.Captured, e => e.Level >= LogLevel.Warning);
+        Assert.Single(Directory.GetFileSystemEntries(_folder.Path, DeviceId.FileName + ".bad-*"));
+    }
 }
