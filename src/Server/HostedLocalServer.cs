@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
+using QuillHarbor.Server.Data;
 using QuillHarbor.Server.Envelope;
 
 namespace QuillHarbor.Server;
@@ -41,12 +42,17 @@ public sealed class HostedLocalServer : IDisposable
     /// <summary>Completes when the server takes requests; none when it could not start (the reason went to the warning line).</summary>
     public Task<LocalGameServer?> Ready => _starting;
 
-    /// <summary>Loads or makes the keys, opens the listening socket and starts the server in the background.</summary>
+    /// <summary>
+    /// Checks that the database can be written, loads or makes the keys, opens the listening socket and starts
+    /// the server in the background; a folder it cannot write raises a <see cref="LocalServerStartException"/>.
+    /// </summary>
     public static HostedLocalServer Start(LocalServerOptions options) => Start(options, TimeSpan.Zero);
 
     /// <summary>As <see cref="Start(LocalServerOptions)"/>, the server held back for a while (to test the early clients).</summary>
     internal static HostedLocalServer Start(LocalServerOptions options, TimeSpan startDelay)
     {
+        // Checked here, not in the background, so a host learns at once that there is no server to play against.
+        ServerDatabase.CheckFilesWritable(options.DatabasePath);
         var keys = ServerKeyStore.LoadOrCreate(options.DataFolder, options.Warn);
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         try

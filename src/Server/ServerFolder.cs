@@ -39,6 +39,7 @@ public static class ServerFolder
     /// <summary>Creates an empty file that only its owner can read, or tightens one that is already there.</summary>
     public static void CreatePrivate(string path)
     {
+        if (Directory.Exists(path)) throw new IOException($"A folder stands where the file {path} should be.");
         if (!File.Exists(path))
         {
             var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };

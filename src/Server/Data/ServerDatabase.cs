@@ -24,18 +24,7 @@ public sealed class ServerDatabase : IDisposable
     public static ServerDatabase Open(string path)
     {
         path = Path.GetFullPath(path);
-        try
-        {
-            ServerFolder.Prepare(Path.GetDirectoryName(path)!);
-            // Made here owner-only from its first byte: SQLite gives its -wal and -shm files the database's mode.
-            ServerFolder.CreatePrivate(path);
-            ServerFolder.TightenIfPresent(path + "-wal");
-            ServerFolder.TightenIfPresent(path + "-shm");
-        }
-        catch (Exception e) when (e is UnauthorizedAccessException or IOException)
-        {
-            throw NotWritable(path, e.Message, e);
-        }
+        CheckFilesWritable(path);
         try
         {
             return OpenChecked(path);
@@ -48,6 +37,33 @@ public sealed class ServerDatabase : IDisposable
                 SqliteReadOnly or SqliteCannotOpen or SqlitePermission => NotWritable(path, e.Message, e),
                 _ => new LocalServerStartException($"The database {path} could not be opened ({e.Message}).", e),
             };
+        }
+    }
+
+    /// <summary>
+    /// The file-level part of the start's checks, cheap enough for a host that must know at once: the folder
+    /// takes new files (SQLite makes its -wal and -shm there) and the file opens for writing. Makes the file,
+    /// owner-only, when there is none.
+    /// </summary>
+    public static void CheckFilesWritable(string path)
+    {
+        path = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(path)!;
+        try
+        {
+            ServerFolder.Prepare(folder);
+            // Made here owner-only from its first byte: SQLite gives its -wal and -shm files the database's mode.
+            ServerFolder.CreatePrivate(path);
+            ServerFolder.TightenIfPresent(path + "-wal");
+            ServerFolder.TightenIfPresent(path + "-shm");
+            using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite)) { }
+            var probe = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Options = FileOptions.DeleteOnClose };
+            if (!OperatingSystem.IsWindows()) probe.UnixCreateMode = ServerFolder.OwnerOnly;
+            using (new FileStream(Path.Combine(folder, $".write-check-{Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture)}"), probe)) { }
+        }
+        catch (Exception e) when (e is UnauthorizedAccessException or IOException)
+        {
+            throw NotWritable(path, e.Message, e);
         }
     }
 

@@ -43,9 +43,17 @@ public sealed class HostedLocalServerTests
         var folder = Directory.CreateTempSubdirectory("quillharbor-hosted-").FullName;
         try
         {
-            // A folder where the database file should be: nothing can open it.
-            Directory.CreateDirectory(Path.Combine(folder, LocalServerOptions.DatabaseFile));
-            using var hosted = HostedLocalServer.Start(Options(folder));
+            // A database written by a newer server: the files are writable, so the start gets as far as the
+            // background, where this server refuses to read it.
+            using (var newer = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, LocalServerOptions.DatabaseFile)};Pooling=False"))
+            {
+                newer.Open();
+                using var version = newer.CreateCommand();
+                version.CommandText = "PRAGMA user_version = 99;";
+                version.ExecuteNonQuery();
+            }
+            var warnings = new List<string>();
+            using var hosted = HostedLocalServer.Start(Options(folder) with { Warn = warnings.Add });
             using var client = new EnvelopeTestClient(new ClientSettingsFile(hosted.Url, hosted.RsaPublicKeyPem, hosted.AesIv), TimeSpan.FromSeconds(20));
 
             var watch = Stopwatch.StartNew();
@@ -53,6 +61,7 @@ public sealed class HostedLocalServerTests
 
             Assert.Null(await hosted.Ready);
             Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), $"refused after {watch.Elapsed}");
+            Assert.Contains("newer server", Assert.Single(warnings), StringComparison.Ordinal);
         }
         finally
         {

@@ -84,17 +84,19 @@ public sealed class ServerStartTests : IDisposable
         Assert.Contains(Path.GetFileName(aside), Assert.Single(warnings), StringComparison.Ordinal);
     }
 
-    [Fact]
-    public async Task Hosted_a_read_only_database_leaves_the_server_down_with_one_line_and_the_file_as_it_was()
+    [Theory]
+    [InlineData("a read-only database")]
+    [InlineData("a read-only folder")]
+    public async Task Hosted_a_database_that_cannot_be_written_is_found_before_the_server_is_handed_out_and_left_as_it_was(string fault)
     {
-        if (!await DamageAsync("a read-only database")) return;
+        if (!await DamageAsync(fault)) return;
         var before = File.ReadAllBytes(DatabasePath);
         var warnings = new List<string>();
 
-        using var hosted = HostedLocalServer.Start(Options(warnings));
+        var refused = Assert.Throws<LocalServerStartException>(() => HostedLocalServer.Start(Options(warnings)));
 
-        Assert.Null(await hosted.Ready);
-        Assert.Contains("cannot be written", Assert.Single(warnings), StringComparison.Ordinal);
+        Assert.Contains("cannot be written", refused.Message, StringComparison.Ordinal);
+        Assert.Empty(warnings);
         Assert.Equal(before, File.ReadAllBytes(DatabasePath));
     }
 
