@@ -153,6 +153,8 @@ public sealed partial class SettingsStore
             _values.Clear();
             _pending.Clear();
             _otherSections.Clear();
+            _madeUp.Clear();
+            _unreadGains.Clear();
             _pendingDeleteAll = true;
         }
     }
