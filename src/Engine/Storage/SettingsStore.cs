@@ -184,7 +184,7 @@ public sealed partial class SettingsStore
     public IDisposable MadeUp()
     {
         lock (_gate) _madeUpScopes++;
-        return new Scope(() =>
+        return new ScopeEnd(() =>
         {
             lock (_gate) _madeUpScopes--;
         });
@@ -197,7 +197,7 @@ public sealed partial class SettingsStore
     public IDisposable HoldFlushes()
     {
         lock (_gate) _flushHolds++;
-        return new Scope(ReleaseFlushHold);
+        return new ScopeEnd(ReleaseFlushHold);
     }
 
     private void ReleaseFlushHold()

@@ -8,13 +8,13 @@ public partial class GameSession
     public int PPOwnChip
     {
         get => Store.GetInt(K.OwnChip, GameConfigs.OwnedChipInit);
-        set => SetBalance(K.OwnChip, value, GameConfigs.OwnedChipInit, PlayerInfoItemSDataDO?.LimitChip);
+        set => SetBalance(K.OwnChip, value, GameConfigs.OwnedChipInit, _shownCurrenciesHeld ? null : PlayerInfoItemSDataDO?.LimitChip);
     }
 
     public int PPOwnGold
     {
         get => Store.GetInt(K.OwnGlod, 0);
-        set => SetBalance(K.OwnGlod, value, 0, PlayerInfoItemSDataDO?.LimitGold);
+        set => SetBalance(K.OwnGlod, value, 0, _shownCurrenciesHeld ? null : PlayerInfoItemSDataDO?.LimitGold);
     }
 
     public int PPOwnUsedCue

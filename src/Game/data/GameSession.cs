@@ -51,6 +51,27 @@ public partial class GameSession
         World.Current.Settings.ReadLate += OnSettingsReadLate;
     }
 
+    private bool _shownCurrenciesHeld;
+
+    /// <summary>
+    /// Stores currency changes until the scope ends without showing them: a prize kept the moment it is won
+    /// can still be shown when the game reveals it (the wheel stops on it), by <see cref="ShowCurrencies"/>.
+    /// </summary>
+    public IDisposable HoldShownCurrencies()
+    {
+        var was = _shownCurrenciesHeld;
+        _shownCurrenciesHeld = true;
+        return new ScopeEnd(() => _shownCurrenciesHeld = was);
+    }
+
+    /// <summary>Shows the stored chips and gold on every display that follows them.</summary>
+    public void ShowCurrencies()
+    {
+        if (PlayerInfoItemSDataDO is not { } d) return;
+        d.LimitChip.SetValue(PPOwnChip);
+        d.LimitGold.SetValue(PPOwnGold);
+    }
+
     // The settings file could not be read at start and now has been: the held records and the shown values are
     // the run's made-up defaults, so they are read again from the store, which holds the file's values now.
     private void OnSettingsReadLate()
@@ -58,8 +79,7 @@ public partial class GameSession
         Blackboard.ForgetHeldRecords();
         var d = PlayerInfoItemSDataDO;
         if (d is null) return;
-        d.LimitChip.SetValue(PPOwnChip);
-        d.LimitGold.SetValue(PPOwnGold);
+        ShowCurrencies();
         d.LimitOwnUsedCue.SetValue(PPOwnUsedCue);
         d.LimitOwnUsedTable.SetValue(PPOwnUsedTable);
         d.LimitOwnedPersonalValue.SetValue(PPOwnOwnedPersonalDO);

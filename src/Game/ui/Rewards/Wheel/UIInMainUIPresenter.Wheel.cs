@@ -80,9 +80,13 @@ public partial class UIInMainUIPresenter
         _wheelSpinWaiting = 0;
         _wheelSpinPrice = 0;
         // The server has drawn and paid the prize: it is the player's from now on, whether or not the run lasts
-        // until the wheel stops and the popup is closed.
+        // until the wheel stops and the popup is closed. The figures on show follow only as the wheel stops on
+        // it, so they do not tell the prize while the wheel still turns.
         var record = ChipRecord(answer.coins);
-        Blackboard.CreditWithClaim(record, null);
+        if (Session is { } session)
+        {
+            using (session.HoldShownCurrencies()) Blackboard.CreditWithClaim(record, null);
+        }
         RotateToIndexByPrize(answer.prize, record);
     }
 
@@ -93,10 +97,13 @@ public partial class UIInMainUIPresenter
     {
         var sector = WheelSectorTable.PickSector(prize);
         UIWheelRewardPopupPresenterMono?._rotateToIndex_ByNetReward(sector, () =>
+        {
+            Session?.ShowCurrencies();
             ShowCommonRewardPanelHandle(record, () =>
             {
                 if (_context is not null) _context.KIsShowRewardPopup = false;
-            }));
+            });
+        });
     }
 
     // An error code, an unreadable reply or a lost request: the price goes back and the wheel comes to rest where it last stopped.

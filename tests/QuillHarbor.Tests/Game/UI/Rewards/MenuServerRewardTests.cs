@@ -50,7 +50,13 @@ public sealed class MenuServerRewardTests
         Assert.False(AppLanuch.Instance!.EventSystem!.Enabled);
         Assert.Equal(price, wheel.Context!.KPrice);
 
+        // The prize is kept as the answer comes, and shown only as the wheel stops on it.
+        Assert.True(rig.StepUntil(() => rig.Session.PPOwnChip == 700));
+        Assert.True(wheel.IsCycleing);
+        Assert.Equal(0, rig.Context.KChip);
+        Assert.Equal(0, wheel.Context.KChip);
         Assert.True(rig.StepUntil(() => rig.Context.KIsShowRewardPopup));
+        Assert.Equal(700, rig.Context.KChip);
         Assert.True(AppLanuch.Instance.EventSystem.Enabled);
         Assert.Contains(wheel.LastIndex, sectors);
         Assert.Equal(wheel.LastIndex * 36f + 1080f, wheel.CurrentAngle, 0.01f);
