@@ -46,8 +46,8 @@ public static class RoomFurnishings
         foreach (var w in walls)
         {
             // The skirting and the chair rail stand out of the wainscot and catch the light on their tops.
-            Block(b, w, 0f, w.Length, 0f, RoomWalls.SkirtingTop, 0f, 0.3f, RoomWalls.Wainscot * 0.6f);
-            Block(b, w, 0f, w.Length, RoomWalls.RailTop, RoomWalls.ChairRailTop, 0f, 0.45f, RoomWalls.Wainscot * 1.3f);
+            Block(b, w, 0f, w.Length, 0f, RoomWalls.SkirtingTop, 0f, 0.3f, RoomWalls.Wainscot * 0.6f, BlockFaces.Top);
+            Block(b, w, 0f, w.Length, RoomWalls.RailTop, RoomWalls.ChairRailTop, 0f, 0.45f, RoomWalls.Wainscot * 1.3f, BlockFaces.Top | BlockFaces.Bottom);
             Mouldings(b, w, w == walls[2] ? SideboardHalf + 1f : 0f);
         }
         // Pictures along the long walls, between the chair rail and the picture rail, and one over the head wall.
@@ -78,16 +78,20 @@ public static class RoomFurnishings
         {
             var (u0, u1) = (i * pitch + RoomWalls.StileWidth + 0.3f, (i + 1) * pitch - 0.3f);
             if (MathF.Abs((u0 + u1) * 0.5f - w.Length * 0.5f) < hiddenHalf) continue;
-            Block(b, w, u0, u1, h1 - bead, h1, 0f, depth, colour, bottom: false);
-            Block(b, w, u0, u1, h0, h0 + bead, 0f, depth, colour, bottom: false);
-            Block(b, w, u0, u0 + bead, h0 + bead, h1 - bead, 0f, depth, colour, bottom: false);
-            Block(b, w, u1 - bead, u1, h0 + bead, h1 - bead, 0f, depth, colour, bottom: false);
+            Block(b, w, u0, u1, h1 - bead, h1, 0f, depth, colour, BlockFaces.Top);
+            Block(b, w, u0, u1, h0, h0 + bead, 0f, depth, colour, BlockFaces.Top);
+            Block(b, w, u0, u0 + bead, h0 + bead, h1 - bead, 0f, depth, colour, BlockFaces.Ends);
+            Block(b, w, u1 - bead, u1, h0 + bead, h1 - bead, 0f, depth, colour, BlockFaces.Ends);
         }
     }
 
     /// <summary>A block standing out of a wall: along it from u0 to u1, from h0 to h1 above the floor, out to depth.</summary>
-    /// <remarks>A block below every view's eye leaves out its underside, which no view sees.</remarks>
-    private static void Block(StaticMeshBuilder b, Wall w, float u0, float u1, float h0, float h1, float d0, float d1, Vector3 colour, bool bottom = true)
+    /// <remarks>
+    /// Only the faces asked for are made: every face costs the software rasteriser its set-up each time the
+    /// view is drawn whole, and a thin strip's ends, or the underside of what stands below every view's eye,
+    /// show nowhere.
+    /// </remarks>
+    private static void Block(StaticMeshBuilder b, Wall w, float u0, float u1, float h0, float h1, float d0, float d1, Vector3 colour, BlockFaces faces = BlockFaces.All)
     {
         Color Lit(Vector3 p, Vector3 normal, float k)
         {
@@ -98,8 +102,9 @@ public static class RoomFurnishings
             b.Quad(normal, [p0, p1, p2, p3], [default, default, default, default], [Lit(p0, normal, k), Lit(p1, normal, k), Lit(p2, normal, k), Lit(p3, normal, k)]);
         Face(w.Normal, 1f, w.At(u0, h0, d1), w.At(u1, h0, d1), w.At(u1, h1, d1), w.At(u0, h1, d1));
         // The top takes the lamp's light from above; the wall's light function sees it as a face turned up.
-        Face(Vector3.UnitY, 1.25f, w.At(u0, h1, d0), w.At(u1, h1, d0), w.At(u1, h1, d1), w.At(u0, h1, d1));
-        if (bottom) Face(-Vector3.UnitY, 0.45f, w.At(u0, h0, d0), w.At(u1, h0, d0), w.At(u1, h0, d1), w.At(u0, h0, d1));
+        if (faces.HasFlag(BlockFaces.Top)) Face(Vector3.UnitY, 1.25f, w.At(u0, h1, d0), w.At(u1, h1, d0), w.At(u1, h1, d1), w.At(u0, h1, d1));
+        if (faces.HasFlag(BlockFaces.Bottom)) Face(-Vector3.UnitY, 0.45f, w.At(u0, h0, d0), w.At(u1, h0, d0), w.At(u1, h0, d1), w.At(u0, h0, d1));
+        if (!faces.HasFlag(BlockFaces.Ends)) return;
         Face(-w.Along, 0.7f, w.At(u0, h0, d0), w.At(u0, h0, d1), w.At(u0, h1, d1), w.At(u0, h1, d0));
         Face(w.Along, 0.7f, w.At(u1, h0, d0), w.At(u1, h0, d1), w.At(u1, h1, d1), w.At(u1, h1, d0));
     }
@@ -113,10 +118,10 @@ public static class RoomFurnishings
         var (u0, u1, h0, h1) = (u - width * 0.5f, u + width * 0.5f, h - height * 0.5f, h + height * 0.5f);
         const float frame = 0.8f;
         const float depth = 0.5f;
-        Block(b, w, u0, u1, h0, h0 + frame, 0f, depth, Gilt);
-        Block(b, w, u0, u1, h1 - frame, h1, 0f, depth, Gilt);
-        Block(b, w, u0, u0 + frame, h0 + frame, h1 - frame, 0f, depth, Gilt);
-        Block(b, w, u1 - frame, u1, h0 + frame, h1 - frame, 0f, depth, Gilt);
+        Block(b, w, u0, u1, h0, h0 + frame, 0f, depth, Gilt, BlockFaces.Top | BlockFaces.Bottom);
+        Block(b, w, u0, u1, h1 - frame, h1, 0f, depth, Gilt, BlockFaces.Top | BlockFaces.Bottom);
+        Block(b, w, u0, u0 + frame, h0 + frame, h1 - frame, 0f, depth, Gilt, BlockFaces.Ends);
+        Block(b, w, u1 - frame, u1, h0 + frame, h1 - frame, 0f, depth, Gilt, BlockFaces.Ends);
         // The canvas sits back in the frame, cut in bands across so its colours change with height.
         var skyTop = new Vector3(0.32f, 0.42f, 0.55f) * (0.85f + 0.3f * PictureNoise.Hash(seed, 1, 71));
         var horizon = new Vector3(0.72f, 0.6f, 0.42f);
@@ -152,8 +157,8 @@ public static class RoomFurnishings
         {
             var at = u - width * 0.5f + width * (i + 0.5f) / cues;
             // The butt's dark wood, then the maple shaft up to its tip, near the top of the rack.
-            Block(b, w, at - 0.2f, at + 0.2f, 3.4f, 11f, 0.8f, 1.2f, DarkWood * 1.5f);
-            Block(b, w, at - 0.13f, at + 0.13f, 11f, 27f, 0.87f, 1.13f, Maple);
+            Block(b, w, at - 0.2f, at + 0.2f, 3.4f, 11f, 0.8f, 1.2f, DarkWood * 1.5f, BlockFaces.Ends);
+            Block(b, w, at - 0.13f, at + 0.13f, 11f, 27f, 0.87f, 1.13f, Maple, BlockFaces.Ends);
         }
         Block(b, w, u - width * 0.5f, u + width * 0.5f, 23f, 24.4f, 0f, 1.5f, DarkWood * 1.2f);
     }
@@ -175,9 +180,9 @@ public static class RoomFurnishings
         for (var i = 0; i < doors; i++)
         {
             var (d0, d1) = (u - half + 2f * half * i / doors + 0.5f, u - half + 2f * half * (i + 1) / doors - 0.5f);
-            Block(b, w, d0, d1, 1.2f, height - 1.2f, depth, depth + 0.12f, DarkWood * 1.6f);
+            Block(b, w, d0, d1, 1.2f, height - 1.2f, depth, depth + 0.12f, DarkWood * 1.6f, BlockFaces.Top);
             var knob = i % 2 == 0 ? d1 - 0.7f : d0 + 0.7f;
-            Block(b, w, knob - 0.2f, knob + 0.2f, height * 0.55f - 0.2f, height * 0.55f + 0.2f, depth + 0.12f, depth + 0.4f, Gilt * 1.2f);
+            Block(b, w, knob - 0.2f, knob + 0.2f, height * 0.55f - 0.2f, height * 0.55f + 0.2f, depth + 0.12f, depth + 0.4f, Gilt * 1.2f, BlockFaces.Top);
         }
         // The triangle, lying flat on the top.
         var top = height + 0.6f;
@@ -193,13 +198,13 @@ public static class RoomFurnishings
         Block(b, w, u - width * 0.5f, u + width * 0.5f, h - 2.4f, h + 2.4f, 0f, 0.4f, DarkWood * 1.4f);
         foreach (var row in (ReadOnlySpan<float>)[-0.9f, 0.9f])
         {
-            Block(b, w, u - width * 0.5f + 0.6f, u + width * 0.5f - 0.6f, h + row - 0.06f, h + row + 0.06f, 0.4f, 0.5f, Gilt * 0.8f);
+            Block(b, w, u - width * 0.5f + 0.6f, u + width * 0.5f - 0.6f, h + row - 0.06f, h + row + 0.06f, 0.4f, 0.5f, Gilt * 0.8f, BlockFaces.None);
             for (var k = 0; k < 10; k++)
             {
                 // Some beads pushed to the left, the rest to the right: a score being kept.
                 var left = k < 3 + (row > 0f ? 2 : 0);
                 var at = left ? u - width * 0.5f + 1.2f + k * 0.7f : u + width * 0.5f - 1.2f - (9 - k) * 0.7f;
-                Block(b, w, at - 0.3f, at + 0.3f, h + row - 0.3f, h + row + 0.3f, 0.4f, 0.9f, k % 2 == 0 ? Maple : DarkWood * 2f);
+                Block(b, w, at - 0.3f, at + 0.3f, h + row - 0.3f, h + row + 0.3f, 0.4f, 0.9f, k % 2 == 0 ? Maple : DarkWood * 2f, BlockFaces.Top | BlockFaces.Bottom);
             }
         }
     }
@@ -210,8 +215,8 @@ public static class RoomFurnishings
         var hx = TableMeshes.RoomHalfX;
         var hz = TableMeshes.RoomHalfZ;
         var y = TablePictures.FloorY + CeilingHeight;
-        const int nx = 8;
-        const int nz = 6;
+        const int nx = 4;
+        const int nz = 3;
         Color At(float x, float z)
         {
             var d2 = x * x * 0.25f + z * z;
@@ -228,4 +233,15 @@ public static class RoomFurnishings
     }
 
     private static Color ToColor(Vector3 c) => new(c.X, c.Y, c.Z);
+
+    /// <summary>The faces of a block besides its front.</summary>
+    [Flags]
+    private enum BlockFaces
+    {
+        None = 0,
+        Top = 1,
+        Bottom = 2,
+        Ends = 4,
+        All = Top | Bottom | Ends,
+    }
 }
