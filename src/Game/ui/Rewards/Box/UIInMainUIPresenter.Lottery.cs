@@ -99,17 +99,21 @@ public partial class UIInMainUIPresenter
     }
 
     // The server has drawn the prize: chips won are the player's as the answer comes, not only once the box has
-    // opened, so a run that ends during the opening keeps them.
+    // opened, so a run that ends during the opening keeps them; the figures on show follow as the box opens.
     private static void CreditLotteryPrize(LotteryDO answer)
     {
         if (answer.prize != 1) return;
-        if (Session is { } session) session.PPOwnChip += answer.coins;
+        if (Session is { } session)
+        {
+            using (session.HoldShownCurrencies()) session.PPOwnChip += answer.coins;
+        }
         WebManager.Instance?.JuxServerTDD?.getLotteryCoins(answer.key);
     }
 
     /// <summary>Shows the draw's result once the box has opened; chips won were paid as the answer came.</summary>
     public void DelayOnLotteryAfterBoxOpenEffects(LotteryDO answer)
     {
+        Session?.ShowCurrencies();
         var boxContext = UIInBoxPopupPresenterMono?.Context;
         if (answer.prize == 1)
         {

@@ -191,8 +191,12 @@ public sealed class MenuServerRewardTests
         Assert.True(box.BoxEffecting);
         Assert.True(box.BoxStep1!.ActiveSelf);
         Assert.True(rig.StepUntil(() => box.BoxStep2!.ActiveSelf));
+        // Kept as the answer comes, shown as the box opens.
+        Assert.Equal(chips + (chipsWon ? 1500 : 0), rig.Session.PPOwnChip);
+        Assert.Equal(chips, rig.Context.KChip);
         rig.Host.StepSeconds(1.7f);
         Assert.True(rig.Context.KIsShowBoxPopup);
+        Assert.Equal(rig.Session.PPOwnChip, rig.Context.KChip);
         Assert.False(box.BoxEffecting);
         Assert.Equal(chipsWon, box.Context!.KShowChips);
         Assert.Equal(!chipsWon, box.Context.KShowNothings);
