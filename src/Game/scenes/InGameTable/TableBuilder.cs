@@ -140,6 +140,7 @@ public static partial class TableBuilder
     private static readonly Lazy<Mesh> ClothMesh = new(TableMeshes.Cloth);
     private static readonly Lazy<Mesh> RailTopMesh = new(TableMeshes.RailTop);
     private static readonly Lazy<Mesh> RailSideMesh = new(TableMeshes.RailSides);
+    private static readonly Lazy<Mesh> CastingsMesh = new(TableMeshes.Castings);
 
     private static void BuildCushions(Transform parent, TableLook look, bool forPlay)
     {
@@ -170,6 +171,7 @@ public static partial class TableBuilder
         // The tops with their sights, pockets' leather and brass in one picture that leaves the holes open.
         Still("RailTop", rails.Transform, RailTopMesh.Value, Baked("RailTop", TablePictures.Frame(look), cutout: true));
         Still("RailSides", rails.Transform, RailSideMesh.Value, Baked("RailSides", TablePictures.RailSide(look)));
+        Still("Castings", rails.Transform, CastingsMesh.Value, new Material("Castings") { Unlit = true });
         // The cue's tail probes the rails as one block per side.
         var tailLayer = Layers.NameToLayer("WallForCueTail");
         foreach (var r in forPlay ? TableLayout.Rails : [])

@@ -95,6 +95,57 @@ public static class TableMeshes
         return b.Build("RailSides");
     }
 
+    /// <summary>
+    /// The pockets' brass castings where they turn down over the rails' outer sides: at each corner round both
+    /// faces, at each side pocket across the long rail, standing a hair proud of the wood. Polished metal seen
+    /// from the side: a bright rounded top edge, the lamp's reflection across its upper half, darker below,
+    /// with a raised bead. Their light is in their vertex colours, like the sides they cover.
+    /// </summary>
+    public static Mesh Castings()
+    {
+        var b = new StaticMeshBuilder();
+        var hx = TablePictures.OuterHalfX;
+        var hz = TablePictures.OuterHalfZ;
+        const float proud = 0.015f;
+        var reach = TablePictures.CastingReach;
+        var side = TablePictures.SideCastingHalf;
+        foreach (var sz in (ReadOnlySpan<float>)[1f, -1f])
+        {
+            var z = sz * (hz + proud);
+            var n = new Vector3(0f, 0f, sz);
+            foreach (var (x0, x1) in new[] { (-hx - proud, -hx + reach), (hx - reach, hx + proud), (-side, side) })
+                Brass(b, n, new Vector3(x0, 0f, z), new Vector3(x1, 0f, z), 1f);
+        }
+        foreach (var sx in (ReadOnlySpan<float>)[1f, -1f])
+        {
+            var x = sx * (hx + proud);
+            var n = new Vector3(sx, 0f, 0f);
+            foreach (var (z0, z1) in new[] { (-hz - proud, -hz + reach), (hz - reach, hz + proud) })
+                Brass(b, n, new Vector3(x, 0f, z0), new Vector3(x, 0f, z1), 0.8f);
+        }
+        return b.Build("Castings");
+    }
+
+    /// <summary>One casting's face from a to c along the rail, in bands from the rail's top down to the apron.</summary>
+    private static void Brass(StaticMeshBuilder b, Vector3 normal, Vector3 a, Vector3 c, float light)
+    {
+        var brass = new Vector3(0.85f, 0.62f, 0.27f) * light;
+        // Depth below the top edge (units) and brightness: the rounded edge, the reflection, a bead, the shade below.
+        Span<(float Depth, float Shine)> bands =
+        [
+            (0f, 0.75f), (0.05f, 1.35f), (0.14f, 0.95f), (0.55f, 0.7f), (0.62f, 1.15f), (0.7f, 0.5f), (1.55f, 0.32f),
+        ];
+        var top = TableLayout.RailTopY;
+        for (var i = 0; i + 1 < bands.Length; i++)
+        {
+            var (d0, s0) = bands[i];
+            var (d1, s1) = bands[i + 1];
+            var (c0, c1) = (brass * s0, brass * s1);
+            b.Quad(normal, [a with { Y = top - d0 }, c with { Y = top - d0 }, c with { Y = top - d1 }, a with { Y = top - d1 }], [default, default, default, default],
+                [new Color(c0.X, c0.Y, c0.Z), new Color(c0.X, c0.Y, c0.Z), new Color(c1.X, c1.Y, c1.Z), new Color(c1.X, c1.Y, c1.Z)]);
+        }
+    }
+
     private static void Side(StaticMeshBuilder b, Vector3 normal, Vector3 a, Vector3 c, float top, float bottom, Color upper, Color lower, float halfLength)
     {
         float U(Vector3 p) => (MathF.Abs(normal.X) > 0.5f ? p.Z : p.X) / (2f * halfLength) + 0.5f;

@@ -256,7 +256,7 @@ public static class TablePictures
     }
 
     /// <summary>How far a corner pocket's brass casting reaches in from the table's outer corner along each rail.</summary>
-    private const float CastingReach = TableLayout.RailWidth + 1.1f;
+    internal const float CastingReach = TableLayout.RailWidth + 1.1f;
 
     /// <summary>
     /// A corner pocket's brass casting over the rails' meeting, given the distances in from the table's outer
@@ -273,7 +273,7 @@ public static class TablePictures
     }
 
     /// <summary>Half the length along the rail of a side pocket's brass casting.</summary>
-    private const float SideCastingHalf = 1.8f;
+    internal const float SideCastingHalf = 1.8f;
 
     /// <summary>A side pocket's casting across its rail, given the distances in from its ends and from the table's outer edge.</summary>
     private static Vector3 SideCasting(float inFromEnd, float inZ, float texel, Vector3 wood, float light) =>
