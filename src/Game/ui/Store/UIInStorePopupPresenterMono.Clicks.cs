@@ -15,7 +15,7 @@ public partial class UIInStorePopupPresenterMono
             var row = FindCue(click.ID);
             if (row is null || !IsCueOwned(row)) return true;
             // The server only learns which cue is used; offline there is nobody to tell, and no notice to show.
-            if (!NetWordkUtils.CheckIsNetLose()) WebManager.Instance?.JuxServerTDD?.setCueUse(click.ID);
+            if (!UIInMainUIPresenter.ServerUnreachable) WebManager.Instance?.JuxServerTDD?.setCueUse(click.ID);
             UseCue(click.ID);
         }
         else if (click.IsClick2Buy)
@@ -42,7 +42,7 @@ public partial class UIInStorePopupPresenterMono
             OpenMoneyPopup(row.CuePriceType, closeStore: true);
             return;
         }
-        if (NetWordkUtils.CheckIsNetLose())
+        if (UIInMainUIPresenter.ServerUnreachable)
         {
             MessageExt.Send(new OpenBadNetworkPopupMessage());
             return;

@@ -50,6 +50,11 @@ public partial class UIInMainUIPresenter
     {
         // One draw at a time, and none while the wait runs.
         if (Lotterying || LotteryWaitLeft() > 0) return;
+        if (ServerUnreachable)
+        {
+            new OpenBadNetworkPopupMessage().Send();
+            return;
+        }
         var box = UIInBoxPopupPresenterMono;
         box?.OnBoxStart();
         _Lotterying = true;

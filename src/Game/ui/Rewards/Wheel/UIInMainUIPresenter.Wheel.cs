@@ -56,7 +56,7 @@ public partial class UIInMainUIPresenter
             return;
         }
         var server = WebManager.Instance?.JuxServerTDD;
-        if (server is null || NetWordkUtils.CheckIsNetLose())
+        if (server is null || ServerUnreachable)
         {
             new OpenBadNetworkPopupMessage().Send();
             return;

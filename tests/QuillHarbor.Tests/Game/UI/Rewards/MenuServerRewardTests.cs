@@ -166,6 +166,33 @@ public sealed class MenuServerRewardTests
         Assert.Equal(0, Requests(server, ServerPaths.TurntableLottery));
     }
 
+    [Theory]
+    [InlineData("wheel")]
+    [InlineData("box")]
+    public void In_a_run_without_a_server_a_spin_or_a_draw_takes_nothing_even_for_a_frame_and_shows_the_notice(string reward)
+    {
+        using var rig = new MenuRig(MenuRig.Returning, settings: GameServerSettings.None with { Offline = true });
+        var chips = rig.Session.PPOwnChip;
+        var draws = rig.Session.PPOwnLotteryCounts;
+        var notices = rig.Record<OpenBadNetworkPopupMessage>();
+        if (reward == "wheel")
+        {
+            var wheel = OpenWheel(rig);
+            Spin(wheel);
+            Assert.Equal(chips, rig.Session.PPOwnChip);
+            Assert.False(wheel.IsCycleing);
+        }
+        else
+        {
+            Draw(rig);
+            Assert.False(rig.Menu.UIInBoxPopupPresenterMono!.BoxEffecting);
+        }
+        rig.Host.StepFrames(3);
+        Assert.Single(notices);
+        Assert.Equal(chips, rig.Session.PPOwnChip);
+        Assert.Equal(draws, rig.Session.PPOwnLotteryCounts);
+    }
+
     private static string LotteryData(int prize, int coins, int wait, int left) =>
         "{\"key\":\"k-1\",\"prize\":" + prize + ",\"coins\":" + coins + ",\"lottery_wait_time\":" + wait + ",\"lottery_num\":" + left + "}";
 
