@@ -80,11 +80,13 @@ public static class TableMeshes
         var top = TableLayout.RailTopY;
         var lit = new Color(0.78f, 0.78f, 0.78f);
         var shade = new Color(0.42f, 0.42f, 0.42f);
-        // Outer faces: u runs along the face (the strip's length is the table's), v down the face.
+        // Outer faces: u runs along the face (the strip's length is the table's), v down the face. They stop
+        // where the corners round off, under the castings.
+        var round = TablePictures.CornerRound;
         foreach (var sz in (ReadOnlySpan<float>)[1f, -1f])
-            Side(b, new Vector3(0f, 0f, sz), new Vector3(-hx, 0f, sz * hz), new Vector3(hx, 0f, sz * hz), top, SkirtBottomY, lit, shade, hx);
+            Side(b, new Vector3(0f, 0f, sz), new Vector3(round - hx, 0f, sz * hz), new Vector3(hx - round, 0f, sz * hz), top, SkirtBottomY, lit, shade, hx);
         foreach (var sx in (ReadOnlySpan<float>)[1f, -1f])
-            Side(b, new Vector3(sx, 0f, 0f), new Vector3(sx * hx, 0f, -hz), new Vector3(sx * hx, 0f, hz), top, SkirtBottomY, lit, shade, hx);
+            Side(b, new Vector3(sx, 0f, 0f), new Vector3(sx * hx, 0f, round - hz), new Vector3(sx * hx, 0f, hz - round), top, SkirtBottomY, lit, shade, hx);
         // Inner faces between the cuts, facing the cloth and in the rails' own shade.
         var innerX = TablePictures.ClothHalfX;
         var innerZ = TablePictures.ClothHalfZ;
@@ -109,22 +111,42 @@ public static class TableMeshes
         const float proud = 0.015f;
         var reach = TablePictures.CastingReach;
         var side = TablePictures.SideCastingHalf;
+        var round = TablePictures.CornerRound;
         foreach (var sz in (ReadOnlySpan<float>)[1f, -1f])
         {
             var z = sz * (hz + proud);
             var n = new Vector3(0f, 0f, sz);
-            foreach (var (x0, x1) in new[] { (-hx - proud, -hx + reach), (hx - reach, hx + proud), (-side, side) })
+            foreach (var (x0, x1) in new[] { (round - hx, reach - hx), (hx - reach, hx - round), (-side, side) })
                 Brass(b, n, new Vector3(x0, 0f, z), new Vector3(x1, 0f, z), 1f);
         }
         foreach (var sx in (ReadOnlySpan<float>)[1f, -1f])
         {
             var x = sx * (hx + proud);
             var n = new Vector3(sx, 0f, 0f);
-            foreach (var (z0, z1) in new[] { (-hz - proud, -hz + reach), (hz - reach, hz + proud) })
-                Brass(b, n, new Vector3(x, 0f, z0), new Vector3(x, 0f, z1), 0.8f);
+            foreach (var (z0, z1) in new[] { (round - hz, reach - hz), (hz - reach, hz - round) })
+                Brass(b, n, new Vector3(x, 0f, z0), new Vector3(x, 0f, z1), EndLight);
         }
+        // The rounded corners, each a quarter turn of upright faces, their light turning from the long side's
+        // to the end's.
+        const int steps = 8;
+        foreach (var sx in (ReadOnlySpan<float>)[1f, -1f])
+            foreach (var sz in (ReadOnlySpan<float>)[1f, -1f])
+            {
+                var centre = new Vector3(sx * (hx - round), 0f, sz * (hz - round));
+                for (var i = 0; i < steps; i++)
+                {
+                    var (a0, a1) = (MathF.PI * 0.5f * i / steps, MathF.PI * 0.5f * (i + 1) / steps);
+                    Vector3 Out(float a) => new(sx * MathF.Sin(a), 0f, sz * MathF.Cos(a));
+                    var mid = (a0 + a1) * 0.5f;
+                    Brass(b, Out(mid), centre + Out(a0) * (round + proud), centre + Out(a1) * (round + proud),
+                        1f + (EndLight - 1f) * MathF.Sin(mid));
+                }
+            }
         return b.Build("Castings");
     }
+
+    /// <summary>How much less light the castings on the table's ends take than those on its long sides.</summary>
+    private const float EndLight = 0.8f;
 
     /// <summary>One casting's face from a to c along the rail, in bands from the rail's top down to the apron.</summary>
     private static void Brass(StaticMeshBuilder b, Vector3 normal, Vector3 a, Vector3 c, float light)
@@ -197,7 +219,8 @@ public static class TableMeshes
         var body = Scale(wood, 0.42f);
         var outerX = TablePictures.OuterHalfX;
         var outerZ = TablePictures.OuterHalfZ;
-        b.Box(new Vector3(0f, -1.6f, 0f), new Vector3(outerX * 2f - 0.2f, 2.1f, outerZ * 2f - 0.2f), 0f, body);
+        // Set back under the rails' skirt far enough that its corners stay inside the rails' rounded ones.
+        b.Box(new Vector3(0f, -1.6f, 0f), new Vector3(outerX * 2f - 0.9f, 2.1f, outerZ * 2f - 0.9f), 0f, body);
         foreach (var sx in (ReadOnlySpan<float>)[-1f, 1f])
             foreach (var sz in (ReadOnlySpan<float>)[-1f, 1f])
                 b.Box(new Vector3(sx * (outerX - 2.2f), -7f, sz * (outerZ - 1.6f)), new Vector3(1.6f, 9f, 1.6f), 0f, Scale(wood, 0.3f));

@@ -221,6 +221,8 @@ public static class TablePictures
             var ax = MathF.Abs(x);
             var az = MathF.Abs(z);
             if (ax < innerX && az < innerZ) return Color.Clear;
+            var toOutline = ToOutline(ax, az);
+            if (toOutline < 0f) return Color.Clear;
             var p = new Vector2(x, z);
             var light = 0.42f + 0.85f * LampLight(x, TableLayout.RailTopY, z);
             foreach (var (centre, radius) in holes)
@@ -238,7 +240,7 @@ public static class TablePictures
             var grain = WoodAt(x, z, ax, az, wood, innerX, innerZ, light);
             var colour = ax < SideCastingHalf + texel
                 ? SideCasting(SideCastingHalf - ax, OuterHalfZ - az, texel, grain, light)
-                : CornerCasting(OuterHalfX - ax, OuterHalfZ - az, texel, grain, light);
+                : CornerCasting(OuterHalfX - ax, OuterHalfZ - az, toOutline, texel, grain, light);
             foreach (var (centre, alongX) in sights)
             {
                 var dx = MathF.Abs(x - centre.X);
@@ -255,21 +257,37 @@ public static class TablePictures
         return picture;
     }
 
+    /// <summary>The radius the table's outer corners are rounded to, under the brass castings that cap them.</summary>
+    public const float CornerRound = 1.4f;
+
+    /// <summary>
+    /// How far a point of the frame (its distances from the table's middle along each axis) lies inside the
+    /// table's outline, whose corners are rounded; negative outside it.
+    /// </summary>
+    public static float ToOutline(float ax, float az)
+    {
+        var qx = ax - (OuterHalfX - CornerRound);
+        var qz = az - (OuterHalfZ - CornerRound);
+        if (qx > 0f && qz > 0f) return CornerRound - MathF.Sqrt(qx * qx + qz * qz);
+        return MathF.Min(OuterHalfX - ax, OuterHalfZ - az);
+    }
+
     /// <summary>How far a corner pocket's brass casting reaches in from the table's outer corner along each rail.</summary>
     internal const float CastingReach = TableLayout.RailWidth + 1.1f;
 
     /// <summary>
     /// A corner pocket's brass casting over the rails' meeting, given the distances in from the table's outer
-    /// corner: a plate with a rounded inner corner, its bevelled rim catching the lamp; wood elsewhere.
+    /// corner and from its rounded outline: a plate with a rounded inner corner, its bevelled rim catching the
+    /// lamp; wood elsewhere.
     /// </summary>
-    private static Vector3 CornerCasting(float inX, float inZ, float texel, Vector3 wood, float light)
+    private static Vector3 CornerCasting(float inX, float inZ, float toOutline, float texel, Vector3 wood, float light)
     {
         const float round = 1.5f;
         var qx = MathF.Max(0f, inX - (CastingReach - round));
         var qz = MathF.Max(0f, inZ - (CastingReach - round));
         // Distance inside the plate's edge: negative outside it.
         var inside = MathF.Min(round - MathF.Sqrt(qx * qx + qz * qz), MathF.Min(CastingReach - inX, CastingReach - inZ));
-        return Casting(inside, MathF.Min(inX, inZ), (inX + inZ) / (2f * CastingReach), texel, wood, light);
+        return Casting(inside, toOutline, (inX + inZ) / (2f * CastingReach), texel, wood, light);
     }
 
     /// <summary>Half the length along the rail of a side pocket's brass casting.</summary>

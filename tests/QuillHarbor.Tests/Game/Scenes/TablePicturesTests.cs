@@ -113,4 +113,21 @@ public sealed class TablePicturesTests
         Assert.True(rug.R > rug.G * 2.2f, $"the rug is red: {rug}");
         Assert.True(boards.G > boards.R * 0.5f, $"the boards are wood, not rug: {boards}");
     }
+
+    [Fact]
+    public void The_table_s_corners_are_rounded_off_and_capped_in_brass_down_its_sides()
+    {
+        var frame = TablePictures.Frame(TableLook.Green);
+        var hx = TablePictures.OuterHalfX;
+        var hz = TablePictures.OuterHalfZ;
+        foreach (var (sx, sz) in new[] { (1f, 1f), (-1f, 1f), (1f, -1f), (-1f, -1f) })
+        {
+            // The square corner's tip is cut away; the rail's edge beside the rounding still stands.
+            Assert.Equal(0f, At(frame, hx, hz, sx * (hx - 0.1f), sz * (hz - 0.1f)).Alpha);
+            Assert.Equal(1f, At(frame, hx, hz, sx * (hx - 0.1f), sz * (hz - TablePictures.CornerRound - 0.3f)).Alpha);
+        }
+        // The castings down the sides lie on that outline, a hair proud of it, nowhere inside or off it.
+        var castings = TableMeshes.Castings();
+        Assert.All(castings.Vertices, v => Assert.InRange(TablePictures.ToOutline(MathF.Abs(v.X), MathF.Abs(v.Z)), -0.03f, 0.001f));
+    }
 }
