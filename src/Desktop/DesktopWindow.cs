@@ -41,10 +41,9 @@ internal sealed class DesktopWindow
         // question's own connection closing cannot make the server reset.
         var largest = LargestWindow.OnThisDisplay() ?? (DesignWidth, DesignHeight);
         SoftwareRasteriser.LimitThreads(Math.Max(DesignWidth, largest.Width), Math.Max(DesignHeight, largest.Height));
-        // Multisampling, where it is chosen, is a target of the 3D pass's own, made once the renderer is known.
-        // Vertical sync where the driver offers it (a GPU's): the swap then waits for the display, and the
-        // frame pacer sees it and adds no sleep of its own. Mesa's software renderer ignores it.
-        var flags = Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.VSyncHint;
+        // Multisampling, where it is chosen, is a target of the 3D pass's own, made once the renderer is known;
+        // so is vertical sync (see RunWorld).
+        var flags = Rl.ConfigFlags.ResizableWindow;
         Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         RaylibHooks.Install();
         // Opening the window takes a while on a software renderer and must stay on this thread; what needs no
@@ -103,7 +102,12 @@ internal sealed class DesktopWindow
             // The loop paces its own frames (raylib's limiter is left off: it spins for part of every wait),
             // and does what raylib's EndDrawing would between the swap and the next frame, with the sleep before
             // the input is read, as raylib's own wait is, so the next frame sees the freshest input.
-            var pacer = new FramePacer { DisplayMayPace = !EdgeSmoothingChoice.IsSoftware(GlRenderer.Name()) };
+            // On a GPU the swap waits for the display (vertical sync) and the pacer adds no sleep of its own
+            // after such a swap. A software renderer is left unsynced: its swap already waits for the
+            // rasteriser, and a wait for the display on top would make the pacer's sleeps miss refreshes.
+            var gpu = !EdgeSmoothingChoice.IsSoftware(GlRenderer.Name());
+            if (gpu) Raylib.SetWindowState(Rl.ConfigFlags.VSyncHint);
+            var pacer = new FramePacer { DisplayMayPace = gpu };
             var clock = System.Diagnostics.Stopwatch.StartNew();
             var frameStart = clock.Elapsed.TotalSeconds;
             var frameTime = 0f;
