@@ -18,9 +18,9 @@ public sealed class StoreTests
         public readonly ShopTableScrollController Tables;
         public readonly BusLog Bus;
 
-        public StoreRig(Func<SeenRequest, HttpReply?>? answer = null)
+        public StoreRig(Func<SeenRequest, HttpReply?>? answer = null, bool startOffline = false)
         {
-            Online = new OnlineRig(answer);
+            Online = new OnlineRig(answer, startOffline: startOffline);
             Online.WaitForLogin();
             var go = GameObject.CreateUI("Store");
             go.SetActive(false);
@@ -178,13 +178,16 @@ public sealed class StoreTests
         Assert.Equal(1, after.Count<ShowWatchVideoPopupMessage>());
     }
 
-    [Fact]
-    public void A_cue_bought_offline_shows_the_bad_network_notice_and_costs_nothing()
+    /// <summary>Offline is either the device without network or a run with no game server to send to (--offline).</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_cue_bought_offline_shows_the_bad_network_notice_and_costs_nothing(bool playedOffline)
     {
-        using var rig = new StoreRig(Cost);
+        using var rig = new StoreRig(Cost, startOffline: playedOffline);
         rig.Store.FillData(new StoreDataDO(0, 0));
         rig.Session.PPOwnChip = 10_000_000;
-        rig.Online.NetworkOff = true;
+        rig.Online.NetworkOff = !playedOffline;
         rig.Click(2);
         rig.Online.Host.StepFrames(5);
         Assert.Equal(1, rig.Bus.Count<OpenBadNetworkPopupMessage>());
