@@ -43,6 +43,25 @@ public class AvatarScrollController : Component, IListViewDelegate
         if (scroller is null) return;
         scroller.Delegate = this;
         scroller.Reload(scrollPositionFactor);
+        ShowChosenRowWhole(perRow);
+    }
+
+    // The row's share of the whole grid puts a row near the end under the view's bottom edge, the chosen flag cut
+    // in half (the fallback flag of a player without a region among them): the list goes on just far enough to
+    // show that row whole, and leaves a position that shows it already alone.
+    private void ShowChosenRowWhole(int perRow)
+    {
+        var chosen = _dataRow.FindIndex(i => i.Selected);
+        if (chosen < 0 || scroller is null || scroller.ScrollRect.Content is not { } content) return;
+        var view = (scroller.ScrollRect.Viewport ?? scroller.GameObject.RectTransform)?.Rect.Height ?? 0f;
+        var range = content.Rect.Height - view;
+        if (view <= 0f || range <= 0f) return;
+        var top = scroller.Padding + chosen / perRow * (ViewSize + scroller.Spacing);
+        var scroll = scroller.NormalizedPosition * range;
+        if (top + ViewSize > scroll + view) scroll = top + ViewSize - view;
+        else if (top < scroll) scroll = top;
+        else return;
+        scroller.NormalizedPosition = Math.Clamp(scroll / range, 0f, 1f);
     }
 
     /// <summary>Marks the one chosen flag in the grid's items, so a cell bound again while scrolling shows the choice the player made.</summary>

@@ -141,12 +141,18 @@ public sealed class MenuPopupTests
         Assert.Equal(0, ran);
     }
 
+    /// <summary>
+    /// The picker opens at the row's position over the grid's 34 rows; near the end that position leaves the row
+    /// under the view's bottom edge (203 is the flag a player without a region starts with), so the list goes on
+    /// just far enough to show the chosen flag whole.
+    /// </summary>
     [Theory]
-    [InlineData(1, 0f)]
-    [InlineData(49, 8f / 34f)]
-    [InlineData(203, 33f / 34f)]
-    [InlineData(204, 33f / 34f)]
-    public void The_flag_picker_opens_scrolled_to_the_row_of_the_flag(int flag, float position)
+    [InlineData(1, 0f, false)]
+    [InlineData(49, 8f / 34f, false)]
+    [InlineData(166, 27f / 34f, true)]
+    [InlineData(203, 33f / 34f, true)]
+    [InlineData(204, 33f / 34f, true)]
+    public void The_flag_picker_opens_scrolled_to_the_row_of_the_flag_and_shows_it_whole(int flag, float position, bool scrolledOn)
     {
         Assert.Equal(position, AvatarScrollController.ScrollFactorFor(flag), 1e-5f);
         using var rig = new MenuRig(MenuRig.Returning);
@@ -159,6 +165,11 @@ public sealed class MenuPopupTests
         Assert.Single(grid.Items, i => i.Selected);
         Assert.Equal(flag, grid.Items.Single(i => i.Selected).CountryISO);
         rig.Host.Step();
-        Assert.Equal(position, grid.scroller!.NormalizedPosition, 1e-3f);
+        var list = grid.scroller!;
+        if (scrolledOn) Assert.True(list.NormalizedPosition > position + 1e-3f, $"the list stayed at {list.NormalizedPosition}");
+        else Assert.Equal(position, list.NormalizedPosition, 1e-3f);
+        var view = (list.ScrollRect.Viewport ?? list.GameObject.RectTransform!).WorldRect;
+        var row = list.ActiveRows[(flag - 1) / 6].GameObject.RectTransform!.WorldRect;
+        Assert.True(row.Y >= view.Y - 0.5f && row.YMax <= view.YMax + 0.5f, $"the chosen flag's row {row} is not wholly in the view {view}");
     }
 }
