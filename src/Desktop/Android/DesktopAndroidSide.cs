@@ -9,7 +9,7 @@ namespace QuillHarbor.Desktop.Android;
 /// The desktop's stand-in for the phone's Android side: adverts as plain placeholders that never hold play for
 /// more than a moment, a rewarded video as a short countdown card that can be closed early (no reward) or
 /// watched to the end (reward), the country from the system's region, a device id kept in the data folder,
-/// Escape as the back key, and "onFinish" ending the app in order. Everything runs on the main thread: the
+/// Escape as the back key (over the video card it closes the card unpaid), and "onFinish" ending the app in order. Everything runs on the main thread: the
 /// window calls <see cref="Update"/> before each engine frame and <see cref="Draw"/> after the UI.
 /// </summary>
 public sealed partial class DesktopAndroidSide : IAndroidSide, IPointerOverlay
@@ -60,8 +60,14 @@ public sealed partial class DesktopAndroidSide : IAndroidSide, IPointerOverlay
         }
         if (_videoLeft >= 0f)
         {
-            _videoLeft -= realDeltaSeconds;
-            if (_videoLeft < 0f) FinishVideo(rewarded: true);
+            // The card is the topmost thing shown, so the back key closes it, unpaid, as its close button does; the
+            // game behind it never hears that press.
+            if (EscapePressed()) FinishVideo(rewarded: false);
+            else
+            {
+                _videoLeft -= realDeltaSeconds;
+                if (_videoLeft < 0f) FinishVideo(rewarded: true);
+            }
         }
         else if (EscapePressed())
         {

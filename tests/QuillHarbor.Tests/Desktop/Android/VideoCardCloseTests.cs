@@ -111,11 +111,38 @@ public sealed class VideoCardCloseTests : IDisposable
         Assert.Equal(1, _host.World.Input.TouchCount);
     }
 
+    private void PressEscape()
+    {
+        _host.Input.KeyTap(KeyCode.Escape);
+        _host.Step();
+        Poll(OffCard);
+    }
+
+    [Fact]
+    public void Escape_over_the_card_closes_it_unpaid_as_its_close_button_does_and_is_the_games_back_key_again_after()
+    {
+        ((IAndroidSide)_side).showVideo();
+        Poll(OffCard);
+        PressEscape();
+        Assert.Equal(["0"], _callbacks.VideoClosed);
+        Assert.False(_side.OwnsPointer);
+        Assert.Equal(0, _callbacks.ExitPanels);
+        for (var i = 0; i < (DesktopAndroidSide.VideoSeconds + 1f) * 60f; i++) Poll(OffCard);
+        Assert.Equal(["0"], _callbacks.VideoClosed);
+
+        PressEscape();
+        Assert.Equal(1, _callbacks.ExitPanels);
+    }
+
     /// <summary>Stands in for the game's receiver of the Android side's callbacks.</summary>
     private sealed class Callbacks : Component
     {
         public List<string> VideoClosed { get; } = [];
 
+        public int ExitPanels { get; private set; }
+
         public void A2U_OnVideoClose(string rewarded) => VideoClosed.Add(rewarded);
+
+        public void A2U_ShowExitPanel() => ExitPanels++;
     }
 }
