@@ -60,14 +60,8 @@ public sealed partial class DesktopAndroidSide : IAndroidSide, IPointerOverlay
         }
         if (_videoLeft >= 0f)
         {
-            // The card is the topmost thing shown, so the back key closes it, unpaid, as its close button does; the
-            // game behind it never hears that press.
-            if (EscapePressed()) FinishVideo(rewarded: false);
-            else
-            {
-                _videoLeft -= realDeltaSeconds;
-                if (_videoLeft < 0f) FinishVideo(rewarded: true);
-            }
+            _videoLeft -= realDeltaSeconds;
+            if (_videoLeft < 0f) FinishVideo(rewarded: true);
         }
         else if (EscapePressed())
         {
@@ -93,6 +87,13 @@ public sealed partial class DesktopAndroidSide : IAndroidSide, IPointerOverlay
         var clicked = _closePressed && OwnsPointer && VideoCard.Close(screen).Contains(at);
         _closePressed = false;
         if (clicked) FinishVideo(rewarded: false);
+    }
+
+    // The card is the topmost thing shown, so the back key closes it, unpaid, as its close button does; the game
+    // behind it never hears that press (the window keeps every key from the game while the card owns the mouse).
+    void IPointerOverlay.Back()
+    {
+        if (OwnsPointer) FinishVideo(rewarded: false);
     }
 
     private void FinishVideo(bool rewarded)

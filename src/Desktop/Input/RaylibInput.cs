@@ -50,7 +50,11 @@ internal sealed class RaylibInput : IDisposable
         var left = Rl.MouseButton.Left;
         var quickClick = _buttonEvents is null ? PressedAndReleasedSinceLastPoll() : ClickedBetweenPolls();
         _finger.Read(new MouseReading(at, new Vector2(width, height), Raylib.IsMouseButtonPressed(left), Raylib.IsMouseButtonDown(left), quickClick), _game, overlay);
-        if (blocked) return;
+        if (blocked)
+        {
+            TellBack(overlay!);
+            return;
+        }
 
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) feed.AddWheel(wheel);
@@ -109,6 +113,16 @@ internal sealed class RaylibInput : IDisposable
         // Only changes are passed on: a window manager that never reports focus must not count as a loss.
         if (_focused is { } was && was != focused) world.SetFocus(focused);
         _focused = focused;
+    }
+
+    // The overlay is the topmost thing shown, so the back key is its; the other keys of the frame are dropped, as
+    // they would be for the game behind it.
+    private static void TellBack(IPointerOverlay overlay)
+    {
+        var back = false;
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            back |= (Rl.KeyboardKey)k == Rl.KeyboardKey.Escape;
+        if (back) overlay.Back();
     }
 
     private void PollKeys(InputFeed feed)

@@ -111,9 +111,11 @@ public sealed class VideoCardCloseTests : IDisposable
         Assert.Equal(1, _host.World.Input.TouchCount);
     }
 
+    // As the window passes Escape on: to the card while it owns the mouse (no key reaches the game then), else to the game.
     private void PressEscape()
     {
-        _host.Input.KeyTap(KeyCode.Escape);
+        if (_side.OwnsPointer) ((IPointerOverlay)_side).Back();
+        else _host.Input.KeyTap(KeyCode.Escape);
         _host.Step();
         Poll(OffCard);
     }
@@ -124,6 +126,7 @@ public sealed class VideoCardCloseTests : IDisposable
         ((IAndroidSide)_side).showVideo();
         Poll(OffCard);
         PressEscape();
+        Poll(OffCard);
         Assert.Equal(["0"], _callbacks.VideoClosed);
         Assert.False(_side.OwnsPointer);
         Assert.Equal(0, _callbacks.ExitPanels);
