@@ -133,11 +133,16 @@ public partial class GameLanuch : Component
         InputMenuTouch.BBallCircularSlideing = false;
     }
 
-    /// <summary>The shot state's camera back to control and its sliding flag off.</summary>
+    /// <summary>The shot state's camera back to control, its sliding flag off and the hit point at the centre.</summary>
     public void ResetOnGameStatic()
     {
         CueControllerCfg.Runtimes.E3DCamMode = E3DCamMode.Control;
         CueControllerCfg.Runtimes.BInputTouchIsSliding = false;
+        // The hit point is shared state that outlives a match: one set before leaving the last match would strike
+        // this one's break while the new spin dot shows the centre.
+        InputMenuTouch.PivorActor = System.Numerics.Vector2.Zero;
+        CueControllerCfg.Runtimes.SideXRatio = 0f;
+        CueControllerCfg.Runtimes.SideYRatio = 0f;
     }
 
     public void ResetOnBackToMenu()

@@ -147,7 +147,9 @@ public class UIInGameContext : UIContext
 
     public void OnClickSideSmall()
     {
-        if (_disableDrag) return;
+        // The ball's click also ends a drag of its dot (the click comes before the drag's end), and a player who
+        // has just set the spin by dragging is not asking for the big picture over the table.
+        if (_disableDrag || InputMenuTouch.BBallCircularSlideing) return;
         KShowSideBig = true;
     }
 

@@ -106,16 +106,22 @@ public sealed class HudWalkThroughTests
         Assert.Equal(chips + 190, rig.Online.Session.PPOwnChip);
         Assert.Equal(exp + 30, Blackboard.OwnedPersonalDO.HeroExpTotal);
     }
-    [Fact]
-    public void The_big_spin_picture_keeps_every_drag_and_tap_from_what_lies_behind_it_and_the_back_key_closes_it()
+    /// <summary>A pass-and-play match from the menu, up to the first player's aim with input unlocked.</summary>
+    private static void StartPassAndPlayReadyToAim(HudRig rig)
     {
-        using var rig = new HudRig();
         rig.StepSeconds(6f);
         rig.StartMatch(new UIInGameUDC(EGameType.PlayWithSelf));
         Assert.True(rig.RunUntil(() => UIInGameUIPresenter.Current is { IsOpened: true } && rig.Context.KShowUIInGameCenter, 30f));
         var fsm = QuillHarbor.Engine.Objects.FindFirst<ActorFSM>()!;
         Assert.True(rig.RunUntil(() => fsm.GetCurState == ActorBehaviorState.AllIsSleep && !CueControllerCfg.Runtimes.BInputTouchLock, 10f));
         rig.StepSeconds(1f);
+    }
+
+    [Fact]
+    public void The_big_spin_picture_keeps_every_drag_and_tap_from_what_lies_behind_it_and_the_back_key_closes_it()
+    {
+        using var rig = new HudRig();
+        StartPassAndPlayReadyToAim(rig);
         var pivot = QuillHarbor.Engine.Objects.FindFirst<CueController>()!.cuePivot!;
         var hud = rig.Context;
         hud.OnClickSideSmall();
@@ -149,6 +155,48 @@ public sealed class HudWalkThroughTests
         Assert.False(hud.KShowSideBig);
         Assert.False(hud.KIsShowExitSingle);
     }
+    [Fact]
+    public void A_drag_on_the_small_spin_ball_sets_the_spin_and_only_a_tap_opens_the_big_picture()
+    {
+        using var rig = new HudRig();
+        StartPassAndPlayReadyToAim(rig);
+        var hud = rig.Context;
+
+        // From the small ball's centre down towards its lower rim: a draw shot.
+        var centre = new Vector2(1190f, 90f);
+        rig.Host.Input.FingerDown(0, centre);
+        rig.Step();
+        for (var i = 1; i <= 6; i++)
+        {
+            rig.Host.Input.FingerMove(0, centre - new Vector2(0f, 7f * i));
+            rig.Step();
+        }
+        rig.Host.Input.FingerUp(0);
+        rig.Step(3);
+        Assert.True(InputMenuTouch.PivorActor.Y < -0.3f, $"spin {InputMenuTouch.PivorActor}");
+        Assert.False(hud.KShowSideBig);
+
+        rig.Host.Input.FingerDown(0, centre);
+        rig.Step();
+        rig.Host.Input.FingerUp(0);
+        rig.Step(2);
+        Assert.True(hud.KShowSideBig);
+
+        // Left with the spin set, the next match starts with the dot at the centre and strikes the centre too.
+        hud.OnClickCloseSideBig();
+        hud.OnClickBtnMenuBack();
+        rig.Step(2);
+        Assert.True(hud.KIsShowExitSingle);
+        hud.ExecuteExitSingle();
+        Assert.True(rig.RunUntil(() => MenuIsBack(rig), 30f));
+        Assert.True(rig.RunUntil(() => rig.World.Scenes.GetSceneByName("LoadingNew") is null, 10f));
+        rig.StartMatch(new UIInGameUDC(EGameType.PlayWithSelf));
+        Assert.True(rig.RunUntil(() => UIInGameUIPresenter.Current is { IsOpened: true } && rig.Context.KShowUIInGameCenter, 30f));
+        Assert.Equal(Vector2.Zero, rig.Context.KSmallPivotActor);
+        Assert.Equal(Vector2.Zero, InputMenuTouch.PivorActor);
+        Assert.Equal((0f, 0f), (CueControllerCfg.Runtimes.SideXRatio, CueControllerCfg.Runtimes.SideYRatio));
+    }
+
     [Theory]
     [InlineData(EGameType.PlayWithSelf)]
     [InlineData(EGameType.PlayWith8BallGuide)]
