@@ -19,20 +19,38 @@ public class CueForceShotSlider : Slider
 
     public bool _disableDrag => CueControllerCfg.Runtimes.BInputTouchLock;
 
+    // A drag still held when the turn passed: it belongs to the turn that ended, so its further drag events and
+    // its end do nothing until the finger is lifted.
+    private bool _abandoned;
+    private bool _dragging;
+
     public float GetSliderValue() => Value;
+
+    /// <summary>Gives up the drag in progress, if any; true when there was one.</summary>
+    public bool AbandonDrag()
+    {
+        if (!_dragging) return false;
+        _dragging = false;
+        _abandoned = true;
+        InputMenuTouch.BCueForceShotSlideing = false;
+        CueControllerCfg.Runtimes.BInputTouchIsSliding = false;
+        return true;
+    }
 
     public void ResetOnFinished() => Value = 0f;
 
     public override void OnPointerDown(PointerEventData eventData)
     {
         // A press moves the value to the finger; while locked nothing may move it.
+        _abandoned = false;
         if (_disableDrag) return;
         base.OnPointerDown(eventData);
     }
 
     public override void OnDrag(PointerEventData eventData)
     {
-        if (_disableDrag) return;
+        if (_disableDrag || _abandoned) return;
+        _dragging = true;
         if (!CueControllerCfg.Runtimes.BInputTouchIsSliding)
         {
             CueControllerCfg.Runtimes.BInputTouchIsSliding = true;
@@ -46,6 +64,12 @@ public class CueForceShotSlider : Slider
     {
         // The flags are cleared at every end of drag: a drag still held when input locked would otherwise
         // leave them set and block table drags until the next shot. Only the release is skipped while locked.
+        _dragging = false;
+        if (_abandoned)
+        {
+            _abandoned = false;
+            return;
+        }
         InputMenuTouch.BCueForceShotSlideing = false;
         CueControllerCfg.Runtimes.BInputTouchIsSliding = false;
         if (_disableDrag) return;

@@ -32,8 +32,13 @@ public class CueForceShotSliderMono : Component
     private Routine? _aiDrive;
 
     private readonly Messenger.MessageListenerDelegate _onAISetValue;
+    private readonly Messenger.MessageListenerDelegate _onTurnChange;
 
-    public CueForceShotSliderMono() => _onAISetValue = OnAILogicSetSliderValueHandle;
+    public CueForceShotSliderMono()
+    {
+        _onAISetValue = OnAILogicSetSliderValueHandle;
+        _onTurnChange = OnTurnChangeHandle;
+    }
 
     protected override void Awake()
     {
@@ -55,9 +60,33 @@ public class CueForceShotSliderMono : Component
         }
     }
 
-    protected override void OnEnable() => MessageManager.SafeAddListener<CueForceShotSliderMonoMessage.AILogicSetSliderValue>(_onAISetValue);
+    protected override void OnEnable()
+    {
+        MessageManager.SafeAddListener<CueForceShotSliderMonoMessage.AILogicSetSliderValue>(_onAISetValue);
+        MessageManager.SafeAddListener<UIInGameChangeCurControllerMessage>(_onTurnChange);
+    }
 
-    protected override void OnDisable() => MessageManager.SafeRemoveListener<CueForceShotSliderMonoMessage.AILogicSetSliderValue>(_onAISetValue);
+    protected override void OnDisable()
+    {
+        MessageManager.SafeRemoveListener<CueForceShotSliderMonoMessage.AILogicSetSliderValue>(_onAISetValue);
+        MessageManager.SafeRemoveListener<UIInGameChangeCurControllerMessage>(_onTurnChange);
+        GiveUpPull();
+    }
+
+    // A pull still held when the clock runs out would otherwise be released into the next player's turn and
+    // shoot for them: the turn's end gives it up and puts the cue back at rest.
+    private bool OnTurnChangeHandle(BaseMessage message)
+    {
+        GiveUpPull();
+        return false;
+    }
+
+    private void GiveUpPull()
+    {
+        if (Slider is null || !Slider.AbandonDrag()) return;
+        _resetNoShotSliderMessage.Send();
+        ResetVisuals();
+    }
 
     /// <summary>The slider's current value (0 without a control).</summary>
     public float SliderValue => Slider?.Value ?? 0f;
@@ -100,6 +129,11 @@ public class CueForceShotSliderMono : Component
             _resetShotSliderMessage.Send();
         }
         else _resetNoShotSliderMessage.Send();
+        ResetVisuals();
+    }
+
+    private void ResetVisuals()
+    {
         if (TouchCueIcon is not null) TouchCueIcon.LocalPosition = _TouchCueIconOriginLocalPosition;
         _sliderPreValue = 0f;
         if (ImgMask_Value is not null) ImgMask_Value.FillAmount = 0f;

@@ -4,6 +4,7 @@ using Jux.Windows.Scene;
 using Jux.Windows.UI;
 using JuxFrameWork.Messaging;
 using QuillHarbor.Engine;
+using QuillHarbor.Game.Cue;
 using QuillHarbor.Game.Match;
 using QuillHarbor.Game.UI;
 using QuillHarbor.Tests.Game.Online;
@@ -76,6 +77,17 @@ internal sealed class HudRig : IDisposable
         new CloseUIWindowMessage(EGameScene.UIInMain).Send();
         Assert.True(new LoadingMessage(table, new InGameViewsSDC(udc.EGameType),
             () => new OpenUIWindowMessage(window, new OpenUIWindowParams(udc)).Send(), null).Send(Online.Session.LoadingWindowManagerInstance));
+    }
+
+    /// <summary>A pass-and-play match from the menu, up to the first player's aim with input unlocked; gives the turn machine.</summary>
+    public ActorFSM StartPassAndPlayReadyToAim()
+    {
+        StepSeconds(6f);
+        StartMatch(new UIInGameUDC(EGameType.PlayWithSelf));
+        Assert.True(RunUntil(() => UIInGameUIPresenter.Current is { IsOpened: true } && Context.KShowUIInGameCenter, 30f));
+        var fsm = QuillHarbor.Engine.Objects.FindFirst<ActorFSM>()!;
+        Assert.True(RunUntil(() => fsm.GetCurState == ActorBehaviorState.AllIsSleep && !CueControllerCfg.Runtimes.BInputTouchLock, 10f));
+        return fsm;
     }
 
     /// <summary>A matched opponent as the server sends it.</summary>

@@ -106,22 +106,12 @@ public sealed class HudWalkThroughTests
         Assert.Equal(chips + 190, rig.Online.Session.PPOwnChip);
         Assert.Equal(exp + 30, Blackboard.OwnedPersonalDO.HeroExpTotal);
     }
-    /// <summary>A pass-and-play match from the menu, up to the first player's aim with input unlocked.</summary>
-    private static void StartPassAndPlayReadyToAim(HudRig rig)
-    {
-        rig.StepSeconds(6f);
-        rig.StartMatch(new UIInGameUDC(EGameType.PlayWithSelf));
-        Assert.True(rig.RunUntil(() => UIInGameUIPresenter.Current is { IsOpened: true } && rig.Context.KShowUIInGameCenter, 30f));
-        var fsm = QuillHarbor.Engine.Objects.FindFirst<ActorFSM>()!;
-        Assert.True(rig.RunUntil(() => fsm.GetCurState == ActorBehaviorState.AllIsSleep && !CueControllerCfg.Runtimes.BInputTouchLock, 10f));
-        rig.StepSeconds(1f);
-    }
-
     [Fact]
     public void The_big_spin_picture_keeps_every_drag_and_tap_from_what_lies_behind_it_and_the_back_key_closes_it()
     {
         using var rig = new HudRig();
-        StartPassAndPlayReadyToAim(rig);
+        rig.StartPassAndPlayReadyToAim();
+        rig.StepSeconds(1f);
         var pivot = QuillHarbor.Engine.Objects.FindFirst<CueController>()!.cuePivot!;
         var hud = rig.Context;
         hud.OnClickSideSmall();
@@ -159,7 +149,8 @@ public sealed class HudWalkThroughTests
     public void A_drag_on_the_small_spin_ball_sets_the_spin_and_only_a_tap_opens_the_big_picture()
     {
         using var rig = new HudRig();
-        StartPassAndPlayReadyToAim(rig);
+        rig.StartPassAndPlayReadyToAim();
+        rig.StepSeconds(1f);
         var hud = rig.Context;
 
         // From the small ball's centre down towards its lower rim: a draw shot.
