@@ -1,5 +1,6 @@
 using Jux.Game;
 using Jux.UI.ModelData;
+using Jux.Windows.Scene;
 using Jux.Windows.UI;
 using JuxFrameWork.Messaging;
 using JuxFrameWork.Timer;
@@ -57,7 +58,9 @@ public class UIInLoginGuestPopupPresenterMono : Component
 
     public void DoLoginGuest_UI()
     {
-        if (NetWordkUtils.CheckIsNetLose())
+        // A run without a game server (played offline) can no more log in than a device without network: the
+        // notice says so, where a login tried anyway would end in "try again in a moment".
+        if (UIInMainUIPresenter.ServerUnreachable)
         {
             new OpenBadNetworkPopupMessage().Send();
             return;

@@ -112,11 +112,14 @@ public sealed class MenuPopupTests
         Assert.Equal(0, rig.Session.PPOwnHadName);
     }
 
-    [Fact]
-    public void The_guest_login_without_network_opens_the_bad_network_notice_and_starts_no_login()
+    /// <summary>Without network, or in a run with no game server to send to (--offline), a login cannot succeed.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_guest_login_without_a_way_to_the_server_opens_the_bad_network_notice_and_starts_no_login(bool networkOff)
     {
-        using var rig = new MenuRig(MenuRig.Returning);
-        rig.NetworkOff = true;
+        using var rig = new MenuRig(MenuRig.Returning, settings: networkOff ? null : GameServerSettings.None);
+        rig.NetworkOff = networkOff;
         rig.Context.DoOpenGuestLoginClick();
         rig.Host.Step();
         Assert.True(rig.Context.KShowGuestLogin);
