@@ -34,7 +34,11 @@ public static partial class UIInMainScene
         popupHolder.BindText(nameof(BoxPopupSubContext.KReminderCounts), left, v => "Draws left: " + FigureText.Grouped(v));
         var again = Command(popupHolder, card, "Draw again", nameof(BoxPopupSubContext.DoAgainBoxPopupSubPanelClick), 50, h - 92, 210, 60, ButtonBrass, 22f);
         popupHolder.BindActive(nameof(BoxPopupSubContext.KOnlyClose), again.GameObject, invert: true);
-        Command(popupHolder, card, "Close", nameof(BoxPopupSubContext.DoCloseBoxPopupSubPanelClick), w - 260, h - 92, 210, 60, ButtonFelt, 22f);
+        var close = Command(popupHolder, card, "Close", nameof(BoxPopupSubContext.DoCloseBoxPopupSubPanelClick), w - 260, h - 92, 210, 60, ButtonFelt, 22f);
+        popupHolder.BindActive(nameof(BoxPopupSubContext.KOnlyClose), close.GameObject, invert: true);
+        // With the draws spent Close is the only button, and stands in the middle rather than beside an empty place.
+        var lone = Command(popupHolder, card, "Close", nameof(BoxPopupSubContext.DoCloseBoxPopupSubPanelClick), (w - 210) / 2f, h - 92, 210, 60, ButtonFelt, 22f);
+        popupHolder.BindActive(nameof(BoxPopupSubContext.KOnlyClose), lone.GameObject);
 
         layer.SetActive(false);
         var presenter = layer.AddComponent<UIInBoxPopupPresenterMono>();

@@ -175,4 +175,22 @@ public sealed class MenuPopupTests
         var row = list.ActiveRows[(flag - 1) / 6].GameObject.RectTransform!.WorldRect;
         Assert.True(row.Y >= view.Y - 0.5f && row.YMax <= view.YMax + 0.5f, $"the chosen flag's row {row} is not wholly in the view {view}");
     }
+
+    /// <summary>Once the draws are spent the box's result offers only Close, which then stands in the card's middle.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_lottery_box_result_centres_its_close_when_it_is_the_only_button(bool onlyClose)
+    {
+        using var rig = new MenuRig(MenuRig.Returning);
+        rig.Context.KIsShowBoxPopup = true;
+        rig.Menu.UIInBoxPopupPresenterMono!.Context!.KOnlyClose = onlyClose;
+        rig.Host.StepFrames(2);
+        var card = rig.World.AllComponents.OfType<RectTransform>().Single(r => r.GameObject.Name == "BoxResultPopup")
+            .Transform.Children.Single(c => c.GameObject.Name == "Card").GameObject.RectTransform!;
+        var captions = card.GameObject.GetComponentsInChildren<Button>(false)
+            .Select(b => (Caption: b.GameObject.GetComponentInChildren<Text>(true)?.Content, Rect: b.GameObject.RectTransform!.WorldRect)).ToList();
+        Assert.Equal(onlyClose ? ["Close"] : ["Draw again", "Close"], captions.Select(c => c.Caption));
+        if (onlyClose) Assert.Equal(card.WorldRect.Center.X, captions[0].Rect.Center.X, 0.5f);
+    }
 }
