@@ -111,6 +111,9 @@ internal sealed class DesktopWindow
             var clock = System.Diagnostics.Stopwatch.StartNew();
             var frameStart = clock.Elapsed.TotalSeconds;
             var frameTime = 0f;
+            // A second after what a scene sends to the GPU has all gone (a match opened, the menu back), the
+            // freed memory of its building and of the pictures let go after their upload goes back to the system.
+            var settle = new UploadSettle(quietFrames: 60, framesBetween: 600);
 
             for (var frame = 1; !quit && !signals.StopRequested && !Raylib.WindowShouldClose(); frame++)
             {
@@ -133,10 +136,11 @@ internal sealed class DesktopWindow
                     // the menu finds them ready; started earlier they would only slow the first frame down. Only
                     // the skin in use is drawn (another when the player puts it to use: each skin's pictures
                     // hold 8 MB). Then what the start-up used only once goes back to the system.
-                    _ = StartUpMemory.ReleaseAfter(
+                    _ = MemoryRelease.ReleaseAfter(
                         Game.Match.BallTextures.WarmUpAsync(),
                         Game.Scenes.TablePictures.WarmUpAsync(Game.Scenes.TableSkins.InUse()));
                 }
+                if (settle.Frame(GpuUploads.Meshes + GpuUploads.Textures)) _ = Task.Run(MemoryRelease.Release);
                 if (last) break;
                 var sleep = pacer.SleepAfterFrame(shown, shown - swapStart);
                 if (sleep > 0) Thread.Sleep(TimeSpan.FromSeconds(sleep));

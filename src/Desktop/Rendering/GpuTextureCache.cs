@@ -60,6 +60,7 @@ internal sealed class GpuTextureCache : GpuResourceCache<Texture2D, GpuTextureCa
                 // The image only borrows the pinned pixels; the GPU keeps its own copy.
                 gpu = Raylib.LoadTextureFromImage(image);
             }
+            if (gpu.Id != 0 && texture.ReleaseAfterUpload) texture.ReleasePixels();
         }
         if (gpu.Id != 0) GpuUploads.Texture();
         var entry = new GpuTexture(gpu) { Version = texture.Version, Smooth = !texture.Smooth };

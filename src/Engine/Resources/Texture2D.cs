@@ -33,8 +33,17 @@ public sealed class Texture2D
     /// <summary>The image file, when the texture comes from one.</summary>
     public string? FilePath { get; }
 
-    /// <summary>RGBA pixels, row 0 at the top; none for a file-backed texture.</summary>
-    public byte[]? Pixels { get; }
+    /// <summary>RGBA pixels, row 0 at the top; none for a file-backed texture, or once released after upload.</summary>
+    public byte[]? Pixels { get; private set; }
+
+    /// <summary>
+    /// Whether the window may let its pixels go once they are on the GPU: for a picture drawn once, never
+    /// changed after and drawn by one renderer, whose pixels would otherwise be held twice for good.
+    /// </summary>
+    public bool ReleaseAfterUpload { get; set; }
+
+    /// <summary>Lets the pixels go (the window does, after the upload, when <see cref="ReleaseAfterUpload"/> allows); later changes are dropped.</summary>
+    public void ReleasePixels() => Pixels = null;
 
     /// <summary>Bumped by <see cref="Apply"/> after pixels change, so the window uploads them again.</summary>
     public int Version { get; private set; }

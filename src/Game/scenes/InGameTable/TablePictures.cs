@@ -55,9 +55,19 @@ public static class TablePictures
     /// <summary>The one contact shadow, the same for every look.</summary>
     public static Texture2D BallShadow => Get(TablePicture.BallShadow, TableLook.Green);
 
-    /// <summary>A picture of a look, baked on first use and shared from then on.</summary>
+    /// <summary>
+    /// A picture of a look, baked on first use and shared from then on. The shared pictures never change and
+    /// only the 3D view draws them, so the window lets their pixels go once they are on the GPU.
+    /// </summary>
     public static Texture2D Get(TablePicture kind, TableLook look) =>
-        Cache.GetOrAdd((kind, kind == TablePicture.BallShadow ? TableLook.Green : look), key => new Lazy<Texture2D>(() => Bake(key.Kind, key.Look))).Value;
+        Cache.GetOrAdd((kind, kind == TablePicture.BallShadow ? TableLook.Green : look),
+            key => new Lazy<Texture2D>(() => Shared(Bake(key.Kind, key.Look)))).Value;
+
+    private static Texture2D Shared(Texture2D picture)
+    {
+        picture.ReleaseAfterUpload = true;
+        return picture;
+    }
 
     /// <summary>Bakes a picture afresh, outside the shared set (the shared ones come from <see cref="Get"/>).</summary>
     public static Texture2D Bake(TablePicture kind, TableLook look) => kind switch

@@ -4,13 +4,14 @@ using System.Runtime.InteropServices;
 namespace QuillHarbor.Desktop;
 
 /// <summary>
-/// Gives back what the start-up used only once. Baking the table's and the balls' pictures, drawing the fonts'
-/// glyphs and building the first scenes leave large freed blocks behind: in the managed heap's large-object
-/// part, which is never compacted by itself and where they held about 18 MB, and in the C allocator's arenas,
-/// which keep freed pages mapped. Once the warm-ups are done, one compacting collection of the whole heap and
-/// the C library's trim return them to the system.
+/// Gives back what was used only once. Baking the table's and the balls' pictures, drawing the fonts' glyphs,
+/// building scenes and letting pictures' pixels go once they are on the GPU leave large freed blocks behind:
+/// in the managed heap's large-object part, which is never compacted by itself (after the start-up about
+/// 18 MB of baking buffers sat there), and in the C allocator's arenas, which keep freed pages mapped. One
+/// compacting collection of the whole heap and the C library's trim return them to the system: once the
+/// start-up's warm-ups are done, and after each burst of uploads (see <see cref="UploadSettle"/>).
 /// </summary>
-internal static partial class StartUpMemory
+internal static partial class MemoryRelease
 {
     /// <summary>Releases the start-up's leftovers on a pool thread once every given warm-up has ended, however it ended.</summary>
     public static Task ReleaseAfter(params Task[] warmUps) =>
@@ -19,7 +20,8 @@ internal static partial class StartUpMemory
     /// <summary>Compacts the managed heap, large objects included, then trims the C allocator's free pages.</summary>
     public static void Release()
     {
-        // One blocking collection: the main thread stops for it once, in the menu, for a few milliseconds.
+        // One blocking collection: the main thread stops for it for 3 to 6 ms, just after the start or a
+        // change of scene, when a frame has just taken longer anyway.
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         if (!OperatingSystem.IsLinux()) return;
