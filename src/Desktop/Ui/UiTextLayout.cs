@@ -23,6 +23,7 @@ internal sealed class UiTextLayout
         public required float Size;
         public required float Width;
         public required bool Wrap;
+        public required bool Ellipsis;
         public required bool Bold;
         public required List<Line> Lines;
         public long Used;
@@ -35,14 +36,39 @@ internal sealed class UiTextLayout
     public IReadOnlyList<Line> Lines(Engine.Text text, Rl.Font font, float size, float width)
     {
         var content = Displayable(text.Content);
-        if (_cache.TryGetValue(text, out var e) && e.Content == content && e.Size == size && e.Width == width && e.Wrap == text.Wrap && e.Bold == text.Bold)
+        if (_cache.TryGetValue(text, out var e) && e.Content == content && e.Size == size && e.Width == width && e.Wrap == text.Wrap
+            && e.Ellipsis == text.Ellipsis && e.Bold == text.Bold)
         {
             e.Used = _frame;
             return e.Lines;
         }
         var lines = Break(content, font, size, text.Wrap ? width : float.PositiveInfinity);
-        _cache[text] = new Entry { Content = content, Size = size, Width = width, Wrap = text.Wrap, Bold = text.Bold, Lines = lines, Used = _frame };
+        if (!text.Wrap && text.Ellipsis)
+            lines = lines.ConvertAll(l => l.Width <= width ? l : Cut(l, Ellipsised(l.Text, width, s => Measure(font, s, size)), font, size));
+        _cache[text] = new Entry
+        {
+            Content = content, Size = size, Width = width, Wrap = text.Wrap, Ellipsis = text.Ellipsis, Bold = text.Bold, Lines = lines, Used = _frame,
+        };
         return lines;
+    }
+
+    private static Line Cut(Line line, string shown, Rl.Font font, float size) => line with { Text = shown, Width = Measure(font, shown, size) };
+
+    /// <summary>
+    /// The longest start of <paramref name="line"/> that fits <paramref name="width"/> with "…" after it (spaces
+    /// before the mark dropped, a character never split); the line itself when it fits, nothing when not even the
+    /// mark does.
+    /// </summary>
+    public static string Ellipsised(string line, float width, Func<string, float> measure)
+    {
+        if (measure(line) <= width) return line;
+        for (var n = line.Length - 1; n > 0; n--)
+        {
+            if (char.IsLowSurrogate(line[n])) continue;
+            var shown = line[..n].TrimEnd() + "…";
+            if (measure(shown) <= width) return shown;
+        }
+        return measure("…") <= width ? "…" : "";
     }
 
     /// <summary>Once a frame: forgets the layouts of labels not drawn for a while.</summary>

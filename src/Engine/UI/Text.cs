@@ -26,6 +26,9 @@ public sealed class Text : Graphic
     /// <summary>Breaks lines at the rectangle's width.</summary>
     public bool Wrap { get; set; } = true;
 
+    /// <summary>Without wrapping, a line too long for the rectangle ends in "…" at its edge instead of being cut mid-letter.</summary>
+    public bool Ellipsis { get; set; }
+
     /// <summary>Line height as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1.2f;
 

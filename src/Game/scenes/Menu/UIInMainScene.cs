@@ -168,14 +168,15 @@ public static partial class UIInMainScene
         var flag = Panel(HeroContentSetterMono.IconPath, card.Transform, 6, 10, 80, 56, Color.White, 6f);
         flag.OutlineWidth = 2f;
         flag.OutlineColor = UiBuild.Brass;
-        // The name ends short of the "LV" label left of the level badge, and a long one is cut at that edge
-        // rather than running under the label.
+        // The name ends short of the "LV" label left of the level badge, and a long one ends in "…" at that edge
+        // rather than running under the label or stopping mid-letter.
         var nameWidth = w - 220;
         var nameBox = Box("NameContent", card.Transform, 98, 4, nameWidth, 34);
         nameBox.AddComponent<RectMask>();
         var name = Label(nameBox.Transform, "", 0, 0, nameWidth, 34, 24f, UiBuild.Ivory, bold: true);
         name.GameObject.Name = "Text_Name_Value";
         name.Wrap = false;
+        name.Ellipsis = true;
         var level = Box("Level", card.Transform, w - 76, 6, 70, 34);
         var badge = Panel("Image", level.Transform, 0, 0, 70, 34, ButtonBrass, 17f);
         Label(badge.Transform, "", 0, 0, 70, 34, 20f, UiBuild.DeepFelt, TextAnchor.MiddleCenter, bold: true).GameObject.Name = "Text_Lv_Value";
