@@ -56,7 +56,8 @@ public partial class UIInMainUIPresenter
             (c.KIsShowLevelReward, () => RaiseRow(new UIInMainEvents.DoCloseVideoRewardPopupSubPanelClickEvent())),
             (c.KIsShowFreeVideoPopup, () => RaiseRow(new UIInMainEvents.DoCloseFreeVideoPopupSubPanelClickEvent())),
             (c.KIsShowDaysSignPopupSubContext, () => RaiseRow(new UIInMainEvents.DoCloseSign7DaysPopupSubPanelClickEvent())),
-            (c.KShowNotEnoughBox, () => c.KShowNotEnoughBox = false),
+            // The lottery's wait is no popup here but a label under the box button: hidden by the key, its countdown
+            // would be gone while the wait still holds the box and a press on it met nothing, so the key passes it.
         ];
     }
 

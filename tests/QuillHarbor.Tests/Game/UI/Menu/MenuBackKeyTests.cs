@@ -34,7 +34,6 @@ public sealed class MenuBackKeyTests
         nameof(UIInMainContext.KShowEnterNamePopup),
         nameof(UIInMainContext.KShowRankPopup),
         nameof(UIInMainContext.KShowOptionPopup),
-        nameof(UIInMainContext.KShowNotEnoughBox),
         nameof(UIInMainContext.KShowPersonalPopup),
         nameof(UIInMainContext.KShowBadNetwrok),
         nameof(UIInMainContext.KIsShowDaysSignPopupSubContext),
@@ -56,14 +55,28 @@ public sealed class MenuBackKeyTests
     {
         // A server that can be asked (and fails): without one, the ranking's first page would end in the bad-network notice.
         using var rig = new MenuRig(MenuRig.Returning, settings: MenuRig.Unanswered);
-        // The wait notice stays only while a wait runs; without one it goes at the next physics step.
-        if (shown == nameof(UIInMainContext.KShowNotEnoughBox)) rig.Session.PPOwnLotteryWaitTimes = 600;
         rig.Context.SetValue(shown, true);
         Back(rig);
         Assert.Equal(false, rig.Context.GetValue(shown));
         Assert.False(rig.Context.KShowQuitGame);
         Back(rig);
         Assert.True(rig.Context.KShowQuitGame);
+    }
+
+    /// <summary>
+    /// The lottery's wait is a label under the box button, not a popup: the key leaves it (hidden, the countdown
+    /// would be gone while the wait still holds the box) and shows the quit panel at once.
+    /// </summary>
+    [Fact]
+    public void The_back_key_leaves_the_lottery_wait_shown_and_offers_to_quit()
+    {
+        using var rig = new MenuRig(MenuRig.Returning, settings: MenuRig.Unanswered);
+        // The wait notice stays only while a wait runs; without one it goes at the next physics step.
+        rig.Session.PPOwnLotteryWaitTimes = 600;
+        rig.Context.KShowNotEnoughBox = true;
+        Back(rig);
+        Assert.True(rig.Context.KShowQuitGame);
+        Assert.True(rig.Context.KShowNotEnoughBox);
     }
 
     /// <summary>Each popup's panel in the window and the value that shows it.</summary>

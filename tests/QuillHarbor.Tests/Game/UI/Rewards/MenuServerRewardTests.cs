@@ -264,7 +264,7 @@ public sealed class MenuServerRewardTests
     }
 
     [Fact]
-    public async Task The_wait_counts_down_to_0_then_the_notice_goes_and_a_draw_is_allowed_but_not_before_even_with_the_notice_hidden()
+    public async Task The_wait_counts_down_to_0_then_the_notice_goes_and_a_draw_is_allowed_but_not_before()
     {
         var (server, rig) = await LoggedIn();
         await using var _ = server;
@@ -272,10 +272,10 @@ public sealed class MenuServerRewardTests
         rig.Menu.SetLotteryTimes(5, 3);
         Assert.True(rig.Context.KShowNotEnoughBox);
 
-        // The back key hides the notice, not the wait: a draw is still refused.
+        // The back key leaves the notice to its wait (it offers to quit), and a draw is still refused.
         AndroidMobSDK.getInstance()!.A2U_ShowExitPanel();
         rig.Host.Step();
-        Assert.False(rig.Context.KShowNotEnoughBox);
+        Assert.True(rig.Context.KShowNotEnoughBox);
         Draw(rig);
         Assert.Equal(0, Requests(server, ServerPaths.Lottery));
 
