@@ -75,8 +75,10 @@ public partial class UIInStorePopupPresenterMono
         if (session.CheckEnoughCurrency(row.CuePriceType, row.CuePrice) && session.ReduceEnoughCurrency(row.CuePriceType, row.CuePrice))
         {
             Blackboard.OwnedDO.OwnedCueIDS.Add(id);
-            Blackboard.SaveOwnedDO();
+            // Put in use before the owned list is saved, so its save writes the cue in use too: a run ended at once
+            // keeps the cue it paid for in use, not only owned.
             UseCue(id);
+            Blackboard.SaveOwnedDO();
             return;
         }
         OpenMoneyPopup(row.CuePriceType, closeStore: true);

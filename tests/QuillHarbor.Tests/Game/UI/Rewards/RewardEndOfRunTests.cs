@@ -106,6 +106,20 @@ public sealed class RewardEndOfRunTests
             RewardOnShow(rig);
             return 1200;
         }, _ => { }),
+        new("cue bought", true, (rig, _) =>
+        {
+            // Not a reward, but the same promise: a cue the server sold is the player's, and in use, at once.
+            rig.Context.DoOpenStorePopupSubPanelClick();
+            rig.Host.Step();
+            var price = UIInStorePopupPresenterMono.FindCue(2)!.CuePrice;
+            new ShopCueItemClickMessage(2, true, false).Send();
+            Assert.True(rig.StepUntil(() => rig.Session.PPOwnUsedCue == 2));
+            return -price;
+        }, rig =>
+        {
+            Assert.Contains(2, Blackboard.OwnedDO.OwnedCueIDS);
+            Assert.Equal(2, rig.Session.PPOwnUsedCue);
+        }),
     ];
 
     public static TheoryData<string, bool> Cases()
