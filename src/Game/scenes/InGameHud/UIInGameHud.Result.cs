@@ -16,9 +16,10 @@ public static partial class UIInGameHud
         var holder = SubHolder<UIPVPOnlineWinnerSubContext>(panel);
         var card = HudKit.Plaque(panel, "Card", HudKit.Centre, ResultSize, Vector2.Zero, 30f, 5f);
         var won = HudKit.Label(card, "Won", "You win!", 50f, UiBuild.Brass, new Vector2(0f, 180f), 700f, bold: true);
-        holder.BindActive(nameof(UIPVPOnlineWinnerSubContext.KIsLhsWinner), won.GameObject);
+        holder.BindActive(nameof(UIPVPOnlineWinnerSubContext.KShowWinTitle), won.GameObject);
+        holder.BindText(nameof(UIPVPOnlineWinnerSubContext.KWinTitle), won);
         var lost = HudKit.Label(card, "Lost", "Match lost", 50f, UiBuild.Ivory, new Vector2(0f, 180f), 700f, bold: true);
-        holder.BindActive(nameof(UIPVPOnlineWinnerSubContext.KIsLhsWinner), lost.GameObject, invert: true);
+        holder.BindActive(nameof(UIPVPOnlineWinnerSubContext.KShowWinTitle), lost.GameObject, invert: true);
         ResultColumn(card, holder, left: true);
         ResultColumn(card, holder, left: false);
         var close = HudKit.Button(card, "Close", "Back to the menu", HudKit.Centre, new Vector2(300f, 62f), new Vector2(0f, -185f));

@@ -2,6 +2,7 @@ using System.Globalization;
 using Jux.UI.ModelData;
 using Jux.Windows.UI;
 using QuillHarbor.Engine;
+using QuillHarbor.Game.Match;
 
 namespace QuillHarbor.Game.UI;
 
@@ -52,6 +53,9 @@ public class SubUIPVPOnlineWinnerPresenterMono : Component
         }
         _context.KIsNetMode = isNetMode;
         _context.KIsLhsWinner = winnerIsOwned;
+        var shared = GameLanuch.OneGameSession?.EGameType == EGameType.PlayWithSelf;
+        _context.KWinTitle = shared ? (winnerIsOwned ? c.KLhsName : c.KRhsName) + " wins!" : "You win!";
+        _context.KShowWinTitle = shared || winnerIsOwned;
     }
 
     // The experience shown is the experience credited, so a figure carries its own sign; "-" on a gain

@@ -19,6 +19,8 @@ public class UIPVPOnlineWinnerSubContext : UISubContext
     private readonly ObservableProperty<string> kRhsNameProperty = new("");
     private readonly ObservableProperty<int> kLhsLVProperty = new();
     private readonly ObservableProperty<int> kRhsLvProperty = new();
+    private readonly ObservableProperty<bool> kShowWinTitleProperty = new();
+    private readonly ObservableProperty<string> kWinTitleProperty = new("You win!");
 
     public bool KIsNetMode { get => kIsNetModeProperty.Value; set => kIsNetModeProperty.Value = value; }
     public int KChipReward { get => kChipRewardProperty.Value; set => kChipRewardProperty.Value = value; }
@@ -33,6 +35,12 @@ public class UIPVPOnlineWinnerSubContext : UISubContext
     public string KRhsName { get => kRhsNameProperty.Value; set => kRhsNameProperty.Value = value; }
     public int KLhsLV { get => kLhsLVProperty.Value; set => kLhsLVProperty.Value = value; }
     public int KRhsLv { get => kRhsLvProperty.Value; set => kRhsLvProperty.Value = value; }
+
+    /// <summary>The winning title is shown (rather than "Match lost"): the player won, or two people share the screen.</summary>
+    public bool KShowWinTitle { get => kShowWinTitleProperty.Value; set => kShowWinTitleProperty.Value = value; }
+
+    /// <summary>"You win!" when one person plays; the winner's name when two share the screen, as "You" means neither.</summary>
+    public string KWinTitle { get => kWinTitleProperty.Value; set => kWinTitleProperty.Value = value; }
 
     public void Init(int heroLv, int aiLv)
     {

@@ -59,6 +59,10 @@ public sealed class HudResultTests
         Assert.False(panel.KIsNetMode);
         Assert.StartsWith("guest", rhsName, StringComparison.Ordinal);
         Assert.Equal(rhsName, panel.KRhsName);
+        // Two people share the screen: the title names the winner, never "Match lost" to the one who won.
+        var card = rig.Presenter.SubUIPVPOnlineWinnerPresenterMono!.Transform.Find("Card")!;
+        Assert.Equal((true, false), (card.Find("Won")!.GameObject.ActiveSelf, card.Find("Lost")!.GameObject.ActiveSelf));
+        Assert.Equal(rhsName + " wins!", card.Find("Won")!.GameObject.GetComponent<Text>()!.Content);
         Assert.Equal((chips, exp), (rig.Online.Session.PPOwnChip, Blackboard.OwnedPersonalDO.HeroExpTotal));
         Assert.DoesNotContain(rig.Online.Seen, r => r.Path == Battle);
 
@@ -90,6 +94,7 @@ public sealed class HudResultTests
         var panel = Panel(rig);
         Assert.Equal((coinLhs, expLhs, coinRhs, expRhs), (panel.KCoinLhs, panel.KExpLhs, panel.KCoinRhs, panel.KExpRhs));
         Assert.Equal(won, panel.KIsLhsWinner);
+        Assert.Equal((won, "You win!"), (panel.KShowWinTitle, panel.KWinTitle));
         Assert.True(panel.KIsNetMode);
         Assert.Equal(chipsAfter, rig.Online.Session.PPOwnChip);
         Assert.Equal(Math.Max(0, exp + ep), Blackboard.OwnedPersonalDO.HeroExpTotal);
