@@ -47,6 +47,14 @@ public class CueForceShotSlider : Slider
         base.OnPointerDown(eventData);
     }
 
+    public override void OnPointerUp(PointerEventData eventData)
+    {
+        base.OnPointerUp(eventData);
+        // A press moves the value under the finger, but only a pull shoots: a tap, or a press held still and let
+        // go, leaves the bar and the cue at rest (the end of such a drag, which comes next, does nothing).
+        if (!_dragging && !_abandoned && Value != 0f) Value = 0f;
+    }
+
     public override void OnDrag(PointerEventData eventData)
     {
         if (_disableDrag || _abandoned) return;
@@ -64,15 +72,16 @@ public class CueForceShotSlider : Slider
     {
         // The flags are cleared at every end of drag: a drag still held when input locked would otherwise
         // leave them set and block table drags until the next shot. Only the release is skipped while locked.
+        var pulled = _dragging;
         _dragging = false;
+        InputMenuTouch.BCueForceShotSlideing = false;
+        CueControllerCfg.Runtimes.BInputTouchIsSliding = false;
         if (_abandoned)
         {
             _abandoned = false;
             return;
         }
-        InputMenuTouch.BCueForceShotSlideing = false;
-        CueControllerCfg.Runtimes.BInputTouchIsSliding = false;
-        if (_disableDrag) return;
+        if (_disableDrag || !pulled) return;
         OnEndDragCueSliderHandle?.Invoke();
     }
 }

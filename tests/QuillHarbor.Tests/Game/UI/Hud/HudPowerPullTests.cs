@@ -25,6 +25,29 @@ public sealed class HudPowerPullTests
     }
 
     [Fact]
+    public void A_tap_on_the_power_bar_without_a_pull_does_not_shoot()
+    {
+        using var rig = new HudRig();
+        var fsm = rig.StartPassAndPlayReadyToAim();
+        rig.StepSeconds(1f);
+        var cueBall = GameLanuch.OneGameSession!.BallControllerFactory!.CueBallController!;
+        var rest = cueBall.Transform.Position;
+
+        // A press halfway down the bar, held still and let go: the press moves the value under the finger.
+        rig.Host.Input.FingerDown(0, new Vector2(70f, 300f));
+        rig.Step(3);
+        rig.Host.Input.FingerUp(0);
+        rig.StepSeconds(2f);
+        Assert.Equal(ActorBehaviorState.AllIsSleep, fsm.GetCurState);
+        Assert.Equal(rest, cueBall.Transform.Position);
+        Assert.Equal(0f, rig.Presenter.GetComponentInChildren<CueForceShotSliderMono>()!.SliderValue);
+        Assert.Equal(0f, CueControllerCfg.Runtimes.cueDisplacement);
+
+        Pull(rig, 20, release: true);
+        Assert.True(rig.RunUntil(() => fsm.GetCurState is ActorBehaviorState.Cooling or ActorBehaviorState.OnShot, 3f), fsm.GetCurState.ToString());
+    }
+
+    [Fact]
     public void A_pull_held_as_the_clock_runs_out_is_given_up_and_does_not_shoot_for_the_next_player()
     {
         using var rig = new HudRig();
