@@ -39,7 +39,8 @@ internal sealed class DesktopWindow
         // Before the workers below start, none of which could then read the environment while it changes (the
         // C library's setenv is not safe beside them); asked while the probe holds the display, so the
         // question's own connection closing cannot make the server reset.
-        var largest = LargestWindow.OnThisDisplay() ?? (DesignWidth, DesignHeight);
+        var display = LargestWindow.OnThisDisplay();
+        var largest = display ?? (DesignWidth, DesignHeight);
         SoftwareRasteriser.LimitThreads(Math.Max(DesignWidth, largest.Width), Math.Max(DesignHeight, largest.Height));
         // Multisampling, where it is chosen, is a target of the 3D pass's own, made once the renderer is known;
         // so is vertical sync (see RunWorld).
@@ -53,7 +54,8 @@ internal sealed class DesktopWindow
         // The name was checked before anything was opened (Program.Main).
         var startUp = WorldStartUp.Begin(Server ?? new ServerChoice(null, HostLocal: false), _options.Scene ?? DesktopScenes.StartScene);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DesignWidth, DesignHeight, Title);
+        var opening = OpeningSize.For(display, DesignWidth, DesignHeight);
+        Raylib.InitWindow(opening.Width, opening.Height, Title);
         LostDisplayGuard.ReleaseProbe();
         if (!Raylib.IsWindowReady())
         {
