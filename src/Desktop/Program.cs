@@ -7,6 +7,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        MemoryRelease.MapLargeBlocksOnTheirOwn();
         var options = DesktopOptions.Parse(args, out var error);
         if (options is null)
         {
