@@ -248,7 +248,12 @@ public partial class UIInGameUIPresenter : UIPresenter
     public bool ExitGameUIMessageHandle(BaseMessage message)
     {
         if (_context is null) return true;
-        if (_context.KShowPersonalPopup) HidePersonalPopup();
+        // Over a finished match the back key is the closing panel's own button: asking to leave a match that
+        // ended "unfinished", with "Keep playing", would be untrue.
+        if (_context.KShowPvPOnlineWinner && SubUIPVPOnlineWinnerPresenterMono?.Holder?.ViewModel is UIPVPOnlineWinnerSubContext result)
+            result.OnCloseUIPVPOnlineWinner();
+        else if (_context.KShowGuideFinish) _context.ExecuteExitGuide();
+        else if (_context.KShowPersonalPopup) HidePersonalPopup();
         // The big spin picture is a popup too: the back key closes it before it asks to leave.
         else if (_context.KShowSideBig) _context.OnClickCloseSideBig();
         else if (!_context.KIsShowExitSingle) _context.OnClickBtnMenuBack();

@@ -73,6 +73,34 @@ public sealed class HudResultTests
     }
 
     [Theory]
+    [InlineData(EGameType.PlayWithSelf)]
+    [InlineData(EGameType.PlayWith8BallGuide)]
+    public void The_back_key_over_a_finished_match_goes_back_to_the_menu_and_never_asks_to_leave_it_unfinished(EGameType type)
+    {
+        using var rig = new HudRig();
+        rig.OpenHud(new UIInGameUDC(type));
+        if (type == EGameType.PlayWith8BallGuide)
+        {
+            new UIInGameGuideChangeMessage(EGuideStep.GuideOver).Send();
+            rig.Step(2);
+            Assert.True(rig.Context.KShowGuideFinish);
+        }
+        else
+        {
+            GameLanuch.OneGameSession = new OneGameSession(null, null, type, null) { GameRule = new GameRule { Rule = GameRule.ERule.Rule8Ball } };
+            new SubUIPVPOnlineWinnerShowMessage(new HumanPlayController(true, "me")).Send();
+            rig.Step();
+            Assert.True(rig.Context.KShowPvPOnlineWinner);
+        }
+
+        new ExitGameUIMessage().Send();
+        rig.Step();
+        Assert.False(rig.Context.KIsShowExitSingle);
+        Assert.Equal(1, rig.Recorder.BackToMenu);
+        Assert.False(rig.Context.KShowRoot);
+    }
+
+    [Theory]
     [InlineData(true, 90, 12, -40, -5, 200, "+90", "+12", "-100", "-5", 290)]
     [InlineData(false, -40, -5, 90, 12, 200, "-100", "-5", "+90", "+12", 160)]
     [InlineData(false, 3, 4, 90, 12, 200, "-100", "+4", "+90", "+12", 203)]
