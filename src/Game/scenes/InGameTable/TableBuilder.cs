@@ -115,7 +115,8 @@ public static partial class TableBuilder
         Still("Floor", parent, TableMeshes.Floor(), Baked("Floor", TablePictures.Floor(look)));
         Still("Walls", parent, WallsMesh.Value, new Material("Walls") { Unlit = true });
         Still("RoomFurnishings", parent, FurnishingsMesh.Value, new Material("RoomFurnishings") { Unlit = true });
-        Still("TableLamp", parent, LampMesh.Value, new Material("TableLamp") { Unlit = true });
+        var lamp = Still("TableLamp", parent, LampMesh.Value, new Material("TableLamp") { Unlit = true });
+        lamp.AddComponent<LampOverView>().Renderer = lamp.GetComponent<MeshRenderer>();
         Still("TableBody", parent, TableMeshes.Body(look.Wood), new Material("TableBody") { Unlit = true });
     }
 
