@@ -43,14 +43,18 @@ internal sealed class UiTextLayout
             return e.Lines;
         }
         var lines = Break(content, font, size, text.Wrap ? width : float.PositiveInfinity);
-        if (!text.Wrap && text.Ellipsis)
-            lines = lines.ConvertAll(l => l.Width <= width ? l : Cut(l, Ellipsised(l.Text, width, s => Measure(font, s, size)), font, size));
+        if (!text.Wrap && text.Ellipsis) lines = Ellipsised(lines, font, size, width);
         _cache[text] = new Entry
         {
             Content = content, Size = size, Width = width, Wrap = text.Wrap, Ellipsis = text.Ellipsis, Bold = text.Bold, Lines = lines, Used = _frame,
         };
         return lines;
     }
+
+    // Apart from Lines, so that its lambdas' captures are made only when a line is cut: captured there, the font and
+    // size would be boxed into a closure at every call, the layouts found in the cache included.
+    private static List<Line> Ellipsised(List<Line> lines, Rl.Font font, float size, float width) =>
+        lines.ConvertAll(l => l.Width <= width ? l : Cut(l, Ellipsised(l.Text, width, s => Measure(font, s, size)), font, size));
 
     private static Line Cut(Line line, string shown, Rl.Font font, float size) => line with { Text = shown, Width = Measure(font, shown, size) };
 
