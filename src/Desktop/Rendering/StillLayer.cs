@@ -43,6 +43,7 @@ internal sealed unsafe class StillLayer : IDisposable
     private uint _screen;
     private uint _scratchFramebuffer;
     private uint _scratch;
+    private bool _scratchRefused;
     private int _width;
     private int _height;
     private bool _broken;
@@ -103,8 +104,9 @@ internal sealed unsafe class StillLayer : IDisposable
 
     /// <summary>
     /// Runs the smoothing filter over the layer's colour, once, after it was drawn: the filter draws into a
-    /// second picture, which is copied back. Depth is left as drawn. False (the layer stays unsmoothed) where
-    /// the second picture cannot be made.
+    /// second picture, which is copied back and let go, since the layer is redrawn only now and then and the
+    /// picture is the screen's size (3.7 MB at 1280 x 720). Depth is left as drawn. False (the layer stays
+    /// unsmoothed) where the second picture cannot be made.
     /// </summary>
     public bool Smooth(EdgeSmoothing filter)
     {
@@ -117,12 +119,15 @@ internal sealed unsafe class StillLayer : IDisposable
         Rlgl.BindFramebuffer(GlTargets.DrawFramebuffer, _framebuffer);
         GlTargets.Blit(0, 0, _width, _height, 0, 0, _width, _height, GlTargets.ColourBit);
         Rlgl.BindFramebuffer(GlTargets.Framebuffer, screen);
+        ReleaseScratch();
         return true;
     }
 
     private bool FitScratch()
     {
         if (_scratchFramebuffer != 0) return true;
+        // Made anew at each smoothing; once the driver refused it, the layer stays unsmoothed without asking again.
+        if (_scratchRefused) return false;
         var scratch = NewTexture(Rgba, _width, _height, Bgra, UnsignedByte, Nearest);
         _scratch = scratch;
         var screen = Rlgl.GetActiveFramebuffer();
@@ -133,6 +138,7 @@ internal sealed unsafe class StillLayer : IDisposable
         Rlgl.BindFramebuffer(GlTargets.Framebuffer, (uint)screen);
         if (complete) return true;
         _log.Info("The still part of the view is drawn unsmoothed: the filter's picture could not be made.");
+        _scratchRefused = true;
         ReleaseScratch();
         return false;
     }
