@@ -43,16 +43,17 @@ public static class TableMeshes
         var ix = TablePictures.ClothHalfX;
         var iz = TablePictures.ClothHalfZ;
         var y = TableLayout.RailTopY;
-        void Band(float x0, float z0, float x1, float z1)
+        var layout = TablePictures.FrameLayout;
+        void Band(FramePictureLayout.Band band, float x0, float z0, float x1, float z1)
         {
-            Vector2 Uv(float x, float z) => new((x + hx) / (2f * hx), (z + hz) / (2f * hz));
+            Vector2 Uv(float x, float z) => layout.Uv(band, x, z);
             b.Quad(Vector3.UnitY, new Vector3(x0, y, z0), new Vector3(x0, y, z1), new Vector3(x1, y, z1), new Vector3(x1, y, z0), White,
                 Uv(x0, z0), Uv(x0, z1), Uv(x1, z1), Uv(x1, z0));
         }
-        Band(-hx, iz, hx, hz);
-        Band(-hx, -hz, hx, -iz);
-        Band(-hx, -iz, -ix, iz);
-        Band(ix, -iz, hx, iz);
+        Band(FramePictureLayout.Band.Far, -hx, iz, hx, hz);
+        Band(FramePictureLayout.Band.Near, -hx, -hz, hx, -iz);
+        Band(FramePictureLayout.Band.Left, -hx, -iz, -ix, iz);
+        Band(FramePictureLayout.Band.Right, ix, -iz, hx, iz);
         return b.Build("RailTop");
     }
 

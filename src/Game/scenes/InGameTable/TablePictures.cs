@@ -44,6 +44,9 @@ public static class TablePictures
 
     public static float OuterHalfZ => TableLayout.HalfWidth + TableLayout.RailWidth;
 
+    /// <summary>Where the frame's picture keeps the rail tops' pixels.</summary>
+    public static FramePictureLayout FrameLayout { get; } = new(OuterHalfX, OuterHalfZ, ClothHalfX, ClothHalfZ, FramePixelsPerUnit);
+
     public static Texture2D Cloth(TableLook look) => Get(TablePicture.Cloth, look);
 
     public static Texture2D Frame(TableLook look) => Get(TablePicture.Frame, look);
@@ -219,14 +222,24 @@ public static class TablePictures
 
     private static Texture2D BakeFrame(TableLook look)
     {
-        var picture = NewPicture("Frame", OuterHalfX, OuterHalfZ, FramePixelsPerUnit, out _, out _);
+        var layout = FrameLayout;
+        var picture = new Texture2D(layout.Width, layout.Height, name: "Frame");
         var wood = Rgb(look.Wood);
         var sight = Rgb(look.Sight);
         var holes = TableLayout.Pockets.Select(Hole).ToArray();
         var sights = Sights().ToArray();
         var innerX = ClothHalfX;
         var innerZ = ClothHalfZ;
-        Paint(picture, OuterHalfX, OuterHalfZ, (x, z, texel) =>
+        var texel = layout.TexelX;
+        Parallel.For(0, picture.Height, py =>
+        {
+            for (var px = 0; px < picture.Width; px++)
+                picture.SetPixel(px, py, layout.PointAt(px, py) is { } point ? FrameAt(point.X, point.Y) : Color.Clear);
+        });
+        picture.Apply();
+        return picture;
+
+        Color FrameAt(float x, float z)
         {
             var ax = MathF.Abs(x);
             var az = MathF.Abs(z);
@@ -263,8 +276,7 @@ public static class TablePictures
                 colour = Vector3.Lerp(colour, pearl, cover);
             }
             return ToColor(colour);
-        });
-        return picture;
+        }
     }
 
     /// <summary>The radius the table's outer corners are rounded to, under the brass castings that cap them.</summary>
