@@ -18,6 +18,9 @@ internal sealed unsafe class UiFontFace
     // raylib's padding around each glyph in the atlases it makes from TTF files.
     private const int GlyphPadding = 4;
 
+    // raylib's name for packing the atlas with stb_rect_pack's skyline packer.
+    private const int SkylinePacking = 1;
+
     private Rl.GlyphInfo* _glyphs;
     private Rl.Rectangle* _recs;
     private Rl.Image _atlas;
@@ -83,10 +86,12 @@ internal sealed unsafe class UiFontFace
         }
         face._glyphCount = codepoints.Length;
         Rl.Rectangle* recs = null;
-        face._atlas = Raylib.GenImageFontAtlas(face._glyphs, &recs, face._glyphCount, size, GlyphPadding, 0);
+        // Packed by their own heights (raylib's skyline packing), not in rows a whole size tall: most glyphs
+        // are much lower than the size, so the rows left a third of the atlas empty.
+        face._atlas = Raylib.GenImageFontAtlas(face._glyphs, &recs, face._glyphCount, size, GlyphPadding, SkylinePacking);
         face._recs = recs;
         // raylib sizes the atlas by a rough estimate of the area (a power of two, here 4096 x 2048) and fills
-        // it row by row from the top, so the lower part stays empty; cut off, it is half the bytes to upload.
+        // it from the top, so the lower part stays empty; cut off, it is a fraction of the bytes to upload.
         // The glyphs keep their places, so text is drawn exactly as from the whole atlas.
         var used = 0f;
         for (var i = 0; i < face._glyphCount; i++)
@@ -130,7 +135,7 @@ internal sealed unsafe class UiFontFace
             }
             var rasteriser = typeof(Raylib).Assembly.GetName().Version;
             return string.Create(CultureInfo.InvariantCulture,
-                $"ui-font 1;raylib-cs {rasteriser};file={file.FullName};bytes={file.Length};written={file.LastWriteTimeUtc.Ticks};size={size};padding={GlyphPadding};glyphs={glyphs}");
+                $"ui-font 2;raylib-cs {rasteriser};file={file.FullName};bytes={file.Length};written={file.LastWriteTimeUtc.Ticks};size={size};padding={GlyphPadding};packing={SkylinePacking};glyphs={glyphs}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
