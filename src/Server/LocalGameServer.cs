@@ -1,7 +1,4 @@
-using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using QuillHarbor.Server.Data;
 using QuillHarbor.Server.Envelope;
@@ -17,8 +14,10 @@ namespace QuillHarbor.Server;
 /// </summary>
 public sealed class LocalGameServer : IAsyncDisposable
 {
-    private readonly WebApplication _app;
+    private readonly LoopbackWebHost _host;
     private readonly ServerDatabase _database;
+    private readonly ServerEnvelope _envelope;
+    private readonly GameRules _rules;
     private readonly ILogger _log;
     private readonly int _port;
 
@@ -27,11 +26,10 @@ public sealed class LocalGameServer : IAsyncDisposable
         Keys = keys;
         _database = database;
         _port = options.Port;
-        var envelope = new ServerEnvelope(keys);
-        var rules = new GameRules(database, GameCatalog.Load(options.ResourceFolder), options.Time);
-        _app = LoopbackWebHost.Build(new LoopbackHostOptions { Port = options.Port, ListenSocket = options.ListenSocket, StopOnSignals = options.StopOnSignals }, options.MinimumLog);
-        _log = _app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("QuillHarbor.Server");
-        foreach (var path in ServerPaths.All) _app.MapPost(path, http => AnswerAsync(http, path, envelope, rules));
+        _envelope = new ServerEnvelope(keys);
+        _rules = new GameRules(database, GameCatalog.Load(options.ResourceFolder), options.Time);
+        _host = LoopbackWebHost.Create(new LoopbackHostOptions { Port = options.Port, ListenSocket = options.ListenSocket, StopOnSignals = options.StopOnSignals }, AnswerAsync, options.MinimumLog);
+        _log = _host.Logs.CreateLogger("QuillHarbor.Server");
     }
 
     public ServerKeys Keys { get; }
@@ -67,14 +65,14 @@ public sealed class LocalGameServer : IAsyncDisposable
     {
         try
         {
-            await _app.StartAsync(cancel);
+            await _host.StartAsync(cancel);
         }
         catch (IOException e) when (e.InnerException is Microsoft.AspNetCore.Connections.AddressInUseException)
         {
             throw new LocalServerStartException(
                 $"Port {_port.ToString(System.Globalization.CultureInfo.InvariantCulture)} on 127.0.0.1 is in use by another program. Stop that program, or start the server with another --port (0 picks a free one).", e);
         }
-        Url = LoopbackWebHost.Origin(_app);
+        Url = _host.Origin;
     }
 
     private static ServerDatabase OpenDatabase(LocalServerOptions options)
@@ -92,30 +90,48 @@ public sealed class LocalGameServer : IAsyncDisposable
     }
 
     /// <summary>Runs until the token is cancelled (Ctrl+C for the command line).</summary>
-    public Task WaitForShutdownAsync(CancellationToken cancel) => _app.WaitForShutdownAsync(cancel);
+    public Task WaitForShutdownAsync(CancellationToken cancel) => _host.WaitForShutdownAsync(cancel);
 
     public async ValueTask DisposeAsync()
     {
         using var grace = new CancellationTokenSource(TimeSpan.FromSeconds(5));
         try
         {
-            await _app.StopAsync(grace.Token);
+            await _host.StopAsync(grace.Token);
         }
         catch (OperationCanceledException)
         {
             // Connections still open after the grace are cut.
         }
-        await _app.DisposeAsync();
+        await _host.DisposeAsync();
         _database.Dispose();
         Keys.Dispose();
     }
 
-    private async Task AnswerAsync(HttpContext http, string path, ServerEnvelope envelope, GameRules rules)
+    // Every endpoint takes a post only; the answers for another method or path are the web's usual ones.
+    private Task AnswerAsync(HttpContext http)
+    {
+        var path = EndpointTable.Find(http.Request.Path.Value);
+        if (path is null)
+        {
+            http.Response.StatusCode = StatusCodes.Status404NotFound;
+            return Task.CompletedTask;
+        }
+        if (!HttpMethods.IsPost(http.Request.Method))
+        {
+            http.Response.StatusCode = StatusCodes.Status405MethodNotAllowed;
+            http.Response.Headers.Allow = HttpMethods.Post;
+            return Task.CompletedTask;
+        }
+        return AnswerAsync(http, path);
+    }
+
+    private async Task AnswerAsync(HttpContext http, string path)
     {
         OpenedRequest opened;
         try
         {
-            opened = await EnvelopeReader.OpenAsync(envelope, http.Request);
+            opened = await EnvelopeReader.OpenAsync(_envelope, http.Request);
         }
         catch (EnvelopeException e)
         {
@@ -131,7 +147,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         ServerReply reply;
         try
         {
-            reply = rules.Handle(path, opened.Key, opened.Json);
+            reply = _rules.Handle(path, opened.Key, opened.Json);
         }
         catch (Exception e)
         {
@@ -140,6 +156,6 @@ public sealed class LocalGameServer : IAsyncDisposable
             return;
         }
         http.Response.ContentType = "text/plain; charset=utf-8";
-        await http.Response.WriteAsync(envelope.SealReply(opened.Key, reply.Code, reply.Data), http.RequestAborted);
+        await http.Response.WriteAsync(_envelope.SealReply(opened.Key, reply.Code, reply.Data), http.RequestAborted);
     }
 }

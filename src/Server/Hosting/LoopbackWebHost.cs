@@ -1,62 +1,97 @@
+using System.Globalization;
 using System.Net;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
+using System.Runtime.InteropServices;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Hosting;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Options;
 
 namespace QuillHarbor.Server.Hosting;
 
-/// <summary>Builds a Kestrel web application that listens on 127.0.0.1 only, for the local and the test servers.</summary>
-public static class LoopbackWebHost
+/// <summary>
+/// Kestrel on 127.0.0.1 with one request handler, for the local game server. Kestrel is driven
+/// directly, without the generic host, its service container, configuration sources and routing: a server
+/// hosted in the window's process would otherwise load and keep all of them for a handful of form posts.
+/// </summary>
+public sealed class LoopbackWebHost : IAsyncDisposable
 {
     public const long DefaultMaxBodyBytes = 64 * 1024;
 
-    public static WebApplication Build(LoopbackHostOptions options, LogLevel minimumLog = LogLevel.Warning)
+    private readonly KestrelServer _server;
+    private readonly LoopbackApplication _application;
+    private readonly TaskCompletionSource _stopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly List<PosixSignalRegistration> _signals = [];
+    private readonly bool _stopOnSignals;
+
+    private LoopbackWebHost(LoopbackHostOptions options, RequestDelegate handler, ILoggerFactory logs)
     {
-        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
-        {
-            ApplicationName = typeof(LoopbackWebHost).Assembly.GetName().Name,
-            ContentRootPath = AppContext.BaseDirectory,
-            Args = [],
-        });
-        builder.Logging.ClearProviders();
-        if (minimumLog < LogLevel.None) builder.Logging.AddSimpleConsole(o => o.SingleLine = true).SetMinimumLevel(minimumLog);
-        // A start that fails (a taken port) is told by whoever started the host, in one line of their own; the
-        // host's own report of it is a stack trace.
-        builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.None);
-        builder.WebHost.ConfigureKestrel(kestrel =>
-        {
-            kestrel.AddServerHeader = false;
-            kestrel.Limits.MaxRequestBodySize = options.MaxBodyBytes;
-            kestrel.Listen(IPAddress.Loopback, options.Port, listen =>
-            {
-                listen.Protocols = HttpProtocols.Http1;
-                if (options.Certificate is { } certificate) listen.UseHttps(certificate);
-            });
-        });
-        if (!options.StopOnSignals) builder.Services.AddSingleton<IHostLifetime, QuietLifetime>();
-        if (options.ListenSocket is { } socket) builder.WebHost.UseSockets(s => s.CreateBoundListenSocket = _ => socket);
-        if (options.MaxBodyBytes is { } max)
-        {
-            builder.Services.Configure<FormOptions>(form =>
-            {
-                form.ValueLengthLimit = (int)max;
-                form.MultipartBodyLengthLimit = max;
-            });
-        }
-        return builder.Build();
+        Logs = logs;
+        _stopOnSignals = options.StopOnSignals;
+        var kestrel = new KestrelServerOptions { AddServerHeader = false };
+        kestrel.Limits.MaxRequestBodySize = options.MaxBodyBytes;
+        kestrel.Listen(IPAddress.Loopback, options.Port, listen => listen.Protocols = HttpProtocols.Http1);
+        var sockets = new SocketTransportOptions();
+        if (options.ListenSocket is { } socket) sockets.CreateBoundListenSocket = _ => socket;
+        _server = new KestrelServer(Options.Create(kestrel), new SocketTransportFactory(Options.Create(sockets), logs), logs);
+        var form = options.MaxBodyBytes is { } max ? new FormOptions { ValueLengthLimit = (int)max, MultipartBodyLengthLimit = max } : new FormOptions();
+        _application = new LoopbackApplication(handler, form);
     }
 
-    /// <summary>The origin a started host listens on, with the port the system picked.</summary>
-    public static string Origin(WebApplication app)
+    /// <summary>The loggers the host and its handler write to.</summary>
+    public ILoggerFactory Logs { get; }
+
+    /// <summary>The origin the started host listens on, with the port the system picked.</summary>
+    public string Origin { get; private set; } = "";
+
+    /// <summary>A host not yet listening; log lines at <paramref name="minimumLog"/> and above go to the console.</summary>
+    public static LoopbackWebHost Create(LoopbackHostOptions options, RequestDelegate handler, LogLevel minimumLog = LogLevel.Warning) =>
+        new(options, handler, new LineLoggerFactory(minimumLog, Console.Out));
+
+    public async Task StartAsync(CancellationToken cancel = default)
     {
-        var addresses = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses;
-        var uri = new Uri(addresses.First());
-        return $"{uri.Scheme}://127.0.0.1:{uri.Port.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
+        await _server.StartAsync(_application, cancel);
+        var uri = new Uri(_server.Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First());
+        Origin = $"{uri.Scheme}://127.0.0.1:{uri.Port.ToString(CultureInfo.InvariantCulture)}";
+        if (_stopOnSignals)
+        {
+            foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGQUIT })
+            {
+                _signals.Add(PosixSignalRegistration.Create(signal, context =>
+                {
+                    context.Cancel = true;
+                    _stopped.TrySetResult();
+                }));
+            }
+        }
+    }
+
+    /// <summary>Completes when the host is stopped or the token cancelled, or on Ctrl+C and SIGTERM for a host that stops on signals.</summary>
+    public async Task WaitForShutdownAsync(CancellationToken cancel)
+    {
+        await using (cancel.Register(() => _stopped.TrySetResult())) await _stopped.Task;
+    }
+
+    /// <summary>Stops taking connections and waits for requests in flight until the token is cancelled.</summary>
+    public async Task StopAsync(CancellationToken cancel)
+    {
+        try
+        {
+            await _server.StopAsync(cancel);
+        }
+        finally
+        {
+            _stopped.TrySetResult();
+        }
+    }
+
+    public ValueTask DisposeAsync()
+    {
+        foreach (var signal in _signals) signal.Dispose();
+        _server.Dispose();
+        Logs.Dispose();
+        return ValueTask.CompletedTask;
     }
 }

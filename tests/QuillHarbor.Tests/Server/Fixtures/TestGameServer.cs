@@ -3,7 +3,6 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using QuillHarbor.Server;
 using QuillHarbor.Server.Envelope;
-using QuillHarbor.Server.Hosting;
 
 namespace QuillHarbor.Tests.Server.Fixtures;
 
@@ -32,8 +31,7 @@ public sealed class TestGameServer : IAsyncDisposable
         Envelope = new ServerEnvelope(ServerKeys.Create());
         certificate ??= tls == TestServerTls.None ? null : TestCertificates.ServerCertificate(tls);
         // No body limit of its own: the tests also send oversized bodies to see what the client does with the answer.
-        _app = LoopbackWebHost.Build(new LoopbackHostOptions { Certificate = certificate, MaxBodyBytes = null }, Microsoft.Extensions.Logging.LogLevel.None);
-        _app.Run(HandleAsync);
+        _app = TestWebHost.Build(HandleAsync, certificate);
     }
 
     public TestServerTls Tls { get; }
@@ -69,7 +67,7 @@ public sealed class TestGameServer : IAsyncDisposable
     private static async Task<TestGameServer> StartAsync(TestGameServer server)
     {
         await server._app.StartAsync();
-        server.Url = LoopbackWebHost.Origin(server._app);
+        server.Url = TestWebHost.Origin(server._app);
         return server;
     }
 

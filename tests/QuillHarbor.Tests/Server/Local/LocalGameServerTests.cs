@@ -31,6 +31,39 @@ public sealed class LocalGameServerTests
         Assert.Equal(GameConfigs.OwnedChipInit, other.GetProperty("coins").GetInt64());
     }
 
+    [Theory]
+    [InlineData("/login.php")]
+    [InlineData("/LOGIN.PHP")]
+    [InlineData("/login.php/")]
+    public async Task An_endpoint_answers_its_path_in_any_letter_case_and_with_a_trailing_slash(string path)
+    {
+        await using var harness = await LocalServerHarness.StartAsync();
+
+        var reply = await harness.Client.PostAsync(path, TestRequests.Login("device-A"));
+
+        Assert.Equal((HttpStatusCode.OK, 0), (reply.Status, reply.Code));
+    }
+
+    [Theory]
+    [InlineData("GET", "/login.php", HttpStatusCode.MethodNotAllowed)]
+    [InlineData("PUT", "/battle_end.php", HttpStatusCode.MethodNotAllowed)]
+    [InlineData("POST", "/nothing.php", HttpStatusCode.NotFound)]
+    [InlineData("GET", "/", HttpStatusCode.NotFound)]
+    [InlineData("POST", "/login.php//", HttpStatusCode.NotFound)]
+    public async Task A_request_for_no_endpoint_gets_not_found_and_another_method_gets_not_allowed(string method, string path, HttpStatusCode expected)
+    {
+        await using var harness = await LocalServerHarness.StartAsync();
+        using var http = new HttpClient();
+        using var request = new HttpRequestMessage(new HttpMethod(method), harness.Server.Url + path);
+        if (method != "GET") request.Content = Form("a=b");
+
+        using var response = await http.SendAsync(request);
+
+        Assert.Equal(expected, response.StatusCode);
+        Assert.Equal(expected == HttpStatusCode.MethodNotAllowed ? "POST" : "", string.Join(",", response.Content.Headers.Allow));
+        Assert.Equal(0, (await harness.Client.PostAsync(ServerPaths.Login, TestRequests.Login("device-A"))).Code);
+    }
+
     public static TheoryData<string> BadRequests => ["no form", "form without skey", "key of another server", "1 MiB body", "bad JSON", "JSON array", "no uid"];
 
     [Theory]
