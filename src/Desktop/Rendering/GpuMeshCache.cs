@@ -15,8 +15,17 @@ internal sealed class GpuMeshCache : GpuResourceCache<Mesh, GpuMeshCache.GpuMesh
 
     public GpuMeshCache(EngineLog log) => _log = log;
 
-    /// <summary>The uploaded mesh, or false when it cannot be drawn (empty, inconsistent or too large).</summary>
-    public bool TryGet(Mesh mesh, out Rl.Mesh gpu) => TryGet(mesh, out gpu, out _);
+    /// <summary>
+    /// The uploaded mesh, or false when it cannot be drawn (empty, inconsistent or too large), and whether all its
+    /// vertex colours are white (or it has none), so they leave a picture drawn on it as it is.
+    /// </summary>
+    public bool TryGetForDrawing(Mesh mesh, out Rl.Mesh gpu, out bool white)
+    {
+        var entry = Current(mesh);
+        gpu = entry.Gpu;
+        white = entry.White;
+        return entry.Drawable;
+    }
 
     /// <summary>The uploaded mesh and the centre of its bounds in its own space, for ordering draws by distance.</summary>
     public bool TryGet(Mesh mesh, out Rl.Mesh gpu, out Vector3 centre) => TryGet(mesh, out gpu, out centre, out _);
@@ -24,15 +33,21 @@ internal sealed class GpuMeshCache : GpuResourceCache<Mesh, GpuMeshCache.GpuMesh
     /// <summary>The uploaded mesh with the centre of its bounds and half their longest side, in its own space.</summary>
     public bool TryGet(Mesh mesh, out Rl.Mesh gpu, out Vector3 centre, out float radius)
     {
+        var entry = Current(mesh);
+        gpu = entry.Gpu;
+        centre = entry.Centre;
+        radius = entry.Radius;
+        return entry.Drawable;
+    }
+
+    private GpuMesh Current(Mesh mesh)
+    {
         if (!TryGetEntry(mesh, out var entry) || entry.Version != mesh.Version)
         {
             entry = Upload(mesh);
             SetEntry(mesh, entry);
         }
-        gpu = entry.Gpu;
-        centre = entry.Centre;
-        radius = entry.Radius;
-        return entry.Drawable;
+        return entry;
     }
 
     private GpuMesh Upload(Mesh mesh)
@@ -62,11 +77,17 @@ internal sealed class GpuMeshCache : GpuResourceCache<Mesh, GpuMeshCache.GpuMesh
             for (var i = 0; i < sourceUv.Length; i++) uv[i] = new Vector2(sourceUv[i].X, 1f - sourceUv[i].Y);
         }
         else uv.Clear();
+        var white = true;
         if (mesh.Colors is { } colors)
         {
             gpu.AllocColors();
             var rgba = gpu.ColorsAs<Rl.Color>();
-            for (var i = 0; i < colors.Length; i++) rgba[i] = RaylibColors.From(colors[i]);
+            for (var i = 0; i < colors.Length; i++)
+            {
+                var c = RaylibColors.From(colors[i]);
+                rgba[i] = c;
+                white &= c.R == 255 && c.G == 255 && c.B == 255 && c.A == 255;
+            }
         }
         var indices = gpu.IndicesAs<ushort>();
         var source = mesh.Indices;
@@ -82,7 +103,7 @@ internal sealed class GpuMeshCache : GpuResourceCache<Mesh, GpuMeshCache.GpuMesh
         GpuUploads.Mesh();
         var (min, max) = mesh.GetBounds();
         var size = max - min;
-        return new GpuMesh(gpu, mesh.Version, drawable: true) { Centre = (min + max) * 0.5f, Radius = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * 0.5f };
+        return new GpuMesh(gpu, mesh.Version, drawable: true) { Centre = (min + max) * 0.5f, Radius = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * 0.5f, White = white };
     }
 
     protected override void Release(GpuMesh entry)
@@ -108,5 +129,8 @@ internal sealed class GpuMeshCache : GpuResourceCache<Mesh, GpuMeshCache.GpuMesh
 
         /// <summary>Half the longest side of the mesh's bounds in its own space (a sphere's radius).</summary>
         public float Radius { get; init; }
+
+        /// <summary>Whether every vertex colour is white (a mesh without colours is drawn white).</summary>
+        public bool White { get; init; }
     }
 }

@@ -134,6 +134,21 @@ internal sealed class LightingShader : IDisposable
         }
         """;
 
+    // A picture drawn as it is (white vertex colours and material, as the baked cloth and floor are) needs
+    // neither the colour's interpolation nor the two products: the fragments of the view's largest surfaces
+    // then cost a texture fetch alone. It shares the unlit vertex stage; the colour it passes on, read by
+    // nothing here, is dropped when the program is linked.
+    private const string PictureFragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord);
+        }
+        """;
+
     private const string CutoutFragmentSource = """
         #version 330
         in vec2 fragTexCoord;
@@ -169,6 +184,7 @@ internal sealed class LightingShader : IDisposable
         Unlit = Raylib.LoadShaderFromMemory(UnlitVertexSource, UnlitFragmentSource);
         Cutout = Raylib.LoadShaderFromMemory(UnlitVertexSource, CutoutFragmentSource);
         Plain = Raylib.LoadShaderFromMemory(PlainVertexSource, PlainFragmentSource);
+        Picture = Raylib.LoadShaderFromMemory(UnlitVertexSource, PictureFragmentSource);
     }
 
     /// <summary>The lit program.</summary>
@@ -183,11 +199,15 @@ internal sealed class LightingShader : IDisposable
     /// <summary>The unlit program without a texture: the vertex colour times the material's.</summary>
     public Rl.Shader Plain { get; }
 
-    /// <summary>Whether the GPU compiled them; a failed shader falls back to raylib's default one.</summary>
-    public bool IsValid => Raylib.IsShaderValid(Shader) && Raylib.IsShaderValid(Unlit) && Raylib.IsShaderValid(Cutout) && Raylib.IsShaderValid(Plain);
+    /// <summary>The unlit program for a picture left untinted: its texture alone.</summary>
+    public Rl.Shader Picture { get; }
 
-    /// <summary>The program a material is drawn with.</summary>
-    public Rl.Shader For(bool unlit, bool cutout, bool textured) => cutout ? Cutout : !unlit ? Shader : textured ? Unlit : Plain;
+    /// <summary>Whether the GPU compiled them; a failed shader falls back to raylib's default one.</summary>
+    public bool IsValid => Raylib.IsShaderValid(Shader) && Raylib.IsShaderValid(Unlit) && Raylib.IsShaderValid(Cutout) && Raylib.IsShaderValid(Plain) && Raylib.IsShaderValid(Picture);
+
+    /// <summary>The program a material is drawn with; <paramref name="tinted"/>: its colour or the mesh's vertex colours are not all white.</summary>
+    public Rl.Shader For(bool unlit, bool cutout, bool textured, bool tinted) =>
+        cutout ? Cutout : !unlit ? Shader : !textured ? Plain : tinted ? Unlit : Picture;
 
     public void SetScene(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 ground, Vector3 viewPosition)
     {
@@ -212,5 +232,6 @@ internal sealed class LightingShader : IDisposable
         Raylib.UnloadShader(Unlit);
         Raylib.UnloadShader(Cutout);
         Raylib.UnloadShader(Plain);
+        Raylib.UnloadShader(Picture);
     }
 }

@@ -206,7 +206,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawMesh(MeshRenderer renderer, Mesh mesh, Matrix4x4 toWorld)
     {
-        if (!_meshes.TryGet(mesh, out var gpu)) return;
+        if (!_meshes.TryGetForDrawing(mesh, out var gpu, out var white)) return;
         var material = renderer.Material;
         var textured = false;
         var texture = _white;
@@ -216,11 +216,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             textured = true;
         }
         _maps[(int)Rl.MaterialMapIndex.Albedo].Texture = texture;
-        _maps[(int)Rl.MaterialMapIndex.Albedo].Color = RaylibColors.From(material?.Color ?? Color.White);
+        var colour = RaylibColors.From(material?.Color ?? Color.White);
+        _maps[(int)Rl.MaterialMapIndex.Albedo].Color = colour;
         var unlit = material?.Unlit ?? false;
         var cutout = material?.Cutout ?? false;
         if (!unlit && !cutout) _shader.SetReflectivity(material?.Reflectivity ?? 0f);
-        var drawMaterial = new Rl.Material { Shader = _shader.For(unlit, cutout, textured), Maps = _maps };
+        var tinted = !white || colour.R != 255 || colour.G != 255 || colour.B != 255 || colour.A != 255;
+        var drawMaterial = new Rl.Material { Shader = _shader.For(unlit, cutout, textured, tinted), Maps = _maps };
         Raylib.DrawMesh(gpu, drawMaterial, Matrix4x4.Transpose(toWorld));
     }
 
