@@ -37,8 +37,12 @@ public sealed class StaticMeshBuilder
     public void Quad(Vector3 normal, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color colour, Vector2 uvA = default, Vector2 uvB = default, Vector2 uvC = default, Vector2 uvD = default) =>
         Quad(normal, [a, b, c, d], [uvA, uvB, uvC, uvD], [colour]);
 
-    /// <summary>A box turned by a yaw about y (degrees from +z towards +x), all six faces in one colour.</summary>
-    public void Box(Vector3 centre, Vector3 size, float yawDegrees, Color colour)
+    /// <summary>
+    /// A box turned by a yaw about y (degrees from +z towards +x), its faces in one colour; all six, or without
+    /// its top where something else always covers it (a face hidden from every view still costs the rasteriser
+    /// its pixels, each tested against the depth of what hides it).
+    /// </summary>
+    public void Box(Vector3 centre, Vector3 size, float yawDegrees, Color colour, bool top = true)
     {
         var rotation = QuaternionEx.Euler(0f, yawDegrees, 0f);
         var half = size * 0.5f;
@@ -46,6 +50,7 @@ public sealed class StaticMeshBuilder
         for (var axis = 0; axis < 3; axis++)
             foreach (var sign in (ReadOnlySpan<float>)[1f, -1f])
             {
+                if (!top && axis == 1 && sign > 0f) continue;
                 var n = axes[axis] * sign;
                 var u = axes[(axis + 1) % 3];
                 var v = axes[(axis + 2) % 3];

@@ -220,11 +220,13 @@ public static class TableMeshes
         var body = Scale(wood, 0.42f);
         var outerX = TablePictures.OuterHalfX;
         var outerZ = TablePictures.OuterHalfZ;
-        // Set back under the rails' skirt far enough that its corners stay inside the rails' rounded ones.
-        b.Box(new Vector3(0f, -1.6f, 0f), new Vector3(outerX * 2f - 0.9f, 2.1f, outerZ * 2f - 0.9f), 0f, body);
+        // Set back under the rails' skirt far enough that its corners stay inside the rails' rounded ones. Its
+        // top lies under the cloth and the rails, and the legs' tops inside it: neither is ever seen, and
+        // together they would cost as many pixels as the whole table top.
+        b.Box(new Vector3(0f, -1.6f, 0f), new Vector3(outerX * 2f - 0.9f, 2.1f, outerZ * 2f - 0.9f), 0f, body, top: false);
         foreach (var sx in (ReadOnlySpan<float>)[-1f, 1f])
             foreach (var sz in (ReadOnlySpan<float>)[-1f, 1f])
-                b.Box(new Vector3(sx * (outerX - 2.2f), -7f, sz * (outerZ - 1.6f)), new Vector3(1.6f, 9f, 1.6f), 0f, Scale(wood, 0.3f));
+                b.Box(new Vector3(sx * (outerX - 2.2f), -7f, sz * (outerZ - 1.6f)), new Vector3(1.6f, 9f, 1.6f), 0f, Scale(wood, 0.3f), top: false);
         var leather = new Color(0.17f, 0.115f, 0.08f);
         var black = new Color(0.01f, 0.01f, 0.012f);
         var cupY = TableLayout.ClothY - 0.02f;
