@@ -9,7 +9,9 @@ namespace QuillHarbor.Desktop;
 /// in the managed heap's large-object part, which is never compacted by itself (after the start-up about
 /// 18 MB of baking buffers sat there), and in the C allocator's arenas, which keep freed pages mapped. One
 /// compacting collection of the whole heap and the C library's trim return them to the system: once the
-/// start-up's warm-ups are done, and after each burst of uploads (see <see cref="UploadSettle"/>).
+/// start-up's warm-ups are done, and after each burst of uploads (see <see cref="UploadSettle"/>). The shader
+/// compiler's code pages go then too (<see cref="ShaderCompilerCode"/>): a burst of uploads is when new shaders
+/// were compiled.
 /// </summary>
 internal static partial class MemoryRelease
 {
@@ -57,7 +59,7 @@ internal static partial class MemoryRelease
             SetOwnMappingFrom(OwnMappingFromLater);
         }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
 
-    /// <summary>Compacts the managed heap, large objects included, then trims the C allocator's free pages.</summary>
+    /// <summary>Compacts the managed heap, large objects included, trims the C allocator's free pages and lets the shader compiler's code pages go.</summary>
     public static void Release()
     {
         // One blocking collection: the main thread stops for it for 3 to 6 ms, just after the start or a
@@ -73,6 +75,7 @@ internal static partial class MemoryRelease
         {
             // Not glibc (musl, say): its allocator keeps what it keeps, which costs only memory.
         }
+        ShaderCompilerCode.Release();
     }
 
     [LibraryImport("libc", EntryPoint = "mallopt")]
