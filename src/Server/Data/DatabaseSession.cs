@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-
 namespace QuillHarbor.Server.Data;
 
 /// <summary>The queries of one transaction; every value goes in as a parameter, never into the SQL text.</summary>
@@ -8,14 +6,9 @@ public sealed class DatabaseSession
     private const string AccountColumns =
         "game_id, uid, nickname, avatar, country_id, coins, ep, credits, week, week_credits, trophy, battles_8, battles_8_win, item_using, lottery_day, lottery_num";
 
-    private readonly SqliteConnection _connection;
-    private readonly SqliteTransaction _transaction;
+    private readonly SqliteFile _file;
 
-    internal DatabaseSession(SqliteConnection connection, SqliteTransaction transaction)
-    {
-        _connection = connection;
-        _transaction = transaction;
-    }
+    internal DatabaseSession(SqliteFile file) => _file = file;
 
     /// <summary>Records a request key's hash; false when it was seen before.</summary>
     public bool RecordRequestKey(byte[] keyHash, long now) =>
@@ -78,13 +71,10 @@ public sealed class DatabaseSession
         "INSERT INTO matches (match_id, game_id, level, cost, reward, foe_game_id, booked) VALUES ($match, $id, $level, $cost, $reward, $foe, 0);",
         ("$match", match.MatchId), ("$id", match.GameId), ("$level", match.Level), ("$cost", match.Cost), ("$reward", match.Reward), ("$foe", match.FoeGameId));
 
-    public MatchRow? FindMatch(string matchId)
-    {
-        using var command = Command("SELECT match_id, game_id, level, cost, reward, foe_game_id, booked FROM matches WHERE match_id = $match;", ("$match", matchId));
-        using var reader = command.ExecuteReader();
-        if (!reader.Read()) return null;
-        return new MatchRow(reader.GetString(0), reader.GetInt64(1), reader.GetInt32(2), reader.GetInt32(3), reader.GetInt32(4), reader.GetInt64(5), reader.GetInt64(6) != 0);
-    }
+    public MatchRow? FindMatch(string matchId) => _file.Query(
+        "SELECT match_id, game_id, level, cost, reward, foe_game_id, booked FROM matches WHERE match_id = $match;",
+        row => new MatchRow(row.GetString(0), row.GetInt64(1), row.GetInt32(2), row.GetInt32(3), row.GetInt32(4), row.GetInt64(5), row.GetInt64(6) != 0),
+        ("$match", matchId)).FirstOrDefault();
 
     /// <summary>Marks a match's result booked; false when it already was.</summary>
     public bool BookMatch(string matchId) =>
@@ -94,13 +84,10 @@ public sealed class DatabaseSession
         "INSERT INTO claims (claim_key, game_id, kind, coins, paid) VALUES ($key, $id, $kind, $coins, 0);",
         ("$key", claim.ClaimKey), ("$id", claim.GameId), ("$kind", claim.Kind), ("$coins", claim.Coins));
 
-    public ClaimRow? FindClaim(string claimKey)
-    {
-        using var command = Command("SELECT claim_key, game_id, kind, coins, paid FROM claims WHERE claim_key = $key;", ("$key", claimKey));
-        using var reader = command.ExecuteReader();
-        if (!reader.Read()) return null;
-        return new ClaimRow(reader.GetString(0), reader.GetInt64(1), reader.GetString(2), reader.GetInt32(3), reader.GetInt64(4) != 0);
-    }
+    public ClaimRow? FindClaim(string claimKey) => _file.Query(
+        "SELECT claim_key, game_id, kind, coins, paid FROM claims WHERE claim_key = $key;",
+        row => new ClaimRow(row.GetString(0), row.GetInt64(1), row.GetString(2), row.GetInt32(3), row.GetInt64(4) != 0),
+        ("$key", claimKey)).FirstOrDefault();
 
     /// <summary>Marks a claim paid; false when it already was.</summary>
     public bool PayClaim(string claimKey) =>
@@ -113,42 +100,16 @@ public sealed class DatabaseSession
         ("$wins", a.Battles8Win), ("$item", a.ItemUsing), ("$lotteryDay", a.LotteryDay), ("$lotteryNum", a.LotteryNum),
     ];
 
-    private List<AccountRow> QueryAccounts(string sql, params (string, object?)[] parameters)
+    private List<AccountRow> QueryAccounts(string sql, params (string, object?)[] parameters) => _file.Query(sql, row => new AccountRow
     {
-        using var command = Command(sql, parameters);
-        using var reader = command.ExecuteReader();
-        var rows = new List<AccountRow>();
-        while (reader.Read())
-        {
-            rows.Add(new AccountRow
-            {
-                GameId = reader.GetInt64(0), Uid = reader.GetString(1), Nickname = reader.GetString(2), Avatar = reader.GetString(3),
-                CountryId = reader.GetInt64(4), Coins = reader.GetInt64(5), Ep = reader.GetInt64(6), Credits = reader.GetInt64(7),
-                Week = reader.GetInt64(8), WeekCredits = reader.GetInt64(9), Trophy = reader.GetInt64(10), Battles8 = reader.GetInt64(11),
-                Battles8Win = reader.GetInt64(12), ItemUsing = reader.GetInt64(13), LotteryDay = reader.GetInt64(14), LotteryNum = reader.GetInt64(15),
-            });
-        }
-        return rows;
-    }
+        GameId = row.GetInt64(0), Uid = row.GetString(1), Nickname = row.GetString(2), Avatar = row.GetString(3),
+        CountryId = row.GetInt64(4), Coins = row.GetInt64(5), Ep = row.GetInt64(6), Credits = row.GetInt64(7),
+        Week = row.GetInt64(8), WeekCredits = row.GetInt64(9), Trophy = row.GetInt64(10), Battles8 = row.GetInt64(11),
+        Battles8Win = row.GetInt64(12), ItemUsing = row.GetInt64(13), LotteryDay = row.GetInt64(14), LotteryNum = row.GetInt64(15),
+    }, parameters);
 
-    private int Execute(string sql, params (string, object?)[] parameters)
-    {
-        using var command = Command(sql, parameters);
-        return command.ExecuteNonQuery();
-    }
+    private int Execute(string sql, params (string, object?)[] parameters) => _file.Execute(sql, parameters);
 
-    private long Scalar(string sql, params (string, object?)[] parameters)
-    {
-        using var command = Command(sql, parameters);
-        return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    private SqliteCommand Command(string sql, params (string, object?)[] parameters)
-    {
-        var command = _connection.CreateCommand();
-        command.Transaction = _transaction;
-        command.CommandText = sql;
-        foreach (var (name, value) in parameters) command.Parameters.AddWithValue(name, value ?? DBNull.Value);
-        return command;
-    }
+    private long Scalar(string sql, params (string, object?)[] parameters) =>
+        Convert.ToInt64(_file.Scalar(sql, parameters), System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-
 namespace QuillHarbor.Server.Data;
 
 /// <summary>
@@ -11,10 +9,10 @@ public sealed class ServerDatabase : IDisposable
 {
     private const int SchemaVersion = 1;
 
-    private readonly SqliteConnection _connection;
+    private readonly SqliteFile _file;
     private readonly object _gate = new();
 
-    private ServerDatabase(SqliteConnection connection) => _connection = connection;
+    private ServerDatabase(SqliteFile file) => _file = file;
 
     /// <summary>
     /// Opens the file for reading and writing, or says in a <see cref="LocalServerStartException"/> why it cannot:
@@ -29,9 +27,9 @@ public sealed class ServerDatabase : IDisposable
         {
             return OpenChecked(path);
         }
-        catch (SqliteException e)
+        catch (SqliteFault e)
         {
-            throw e.SqliteErrorCode switch
+            throw e.ErrorCode switch
             {
                 SqliteCorrupt or SqliteNotADatabase => Damaged(path, e.Message, e),
                 SqliteReadOnly or SqliteCannotOpen or SqlitePermission => NotWritable(path, e.Message, e),
@@ -83,17 +81,10 @@ public sealed class ServerDatabase : IDisposable
 
     private static ServerDatabase OpenChecked(string path)
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-            DefaultTimeout = 30,
-        }.ToString());
+        var file = SqliteFile.Open(path);
         try
         {
-            connection.Open();
-            var database = new ServerDatabase(connection);
+            var database = new ServerDatabase(file);
             database.CheckWhole(path);
             database.Migrate();
             database.CheckWritable();
@@ -101,7 +92,7 @@ public sealed class ServerDatabase : IDisposable
         }
         catch
         {
-            connection.Dispose();
+            file.Dispose();
             throw;
         }
     }
@@ -111,53 +102,77 @@ public sealed class ServerDatabase : IDisposable
     {
         lock (_gate)
         {
-            using var transaction = _connection.BeginTransaction();
-            var result = work(new DatabaseSession(_connection, transaction));
-            transaction.Commit();
-            return result;
+            _file.Execute("BEGIN;");
+            try
+            {
+                var result = work(new DatabaseSession(_file));
+                _file.Execute("COMMIT;");
+                return result;
+            }
+            catch
+            {
+                RollBack();
+                throw;
+            }
         }
     }
 
     public void Dispose()
     {
-        lock (_gate) _connection.Dispose();
+        lock (_gate) _file.Dispose();
     }
 
     // Read only, so a damaged file is found before the first write could change it; a file that opens but
     // lost pages (cut short) shows here too, not first in a request.
     private void CheckWhole(string path)
     {
-        using var check = _connection.CreateCommand();
-        check.CommandText = "PRAGMA quick_check(1);";
-        var result = check.ExecuteScalar() as string;
+        var result = _file.Scalar("PRAGMA quick_check(1);") as string;
         if (result != "ok") throw Damaged(path, result ?? "no answer to its check");
     }
 
     // SQLite opens a file it may not write read-only without a word; a write rolled back finds that out now.
     private void CheckWritable()
     {
-        using var transaction = _connection.BeginTransaction();
-        using var probe = _connection.CreateCommand();
-        probe.Transaction = transaction;
-        probe.CommandText = $"PRAGMA user_version = {SchemaVersion.ToString(System.Globalization.CultureInfo.InvariantCulture)};";
-        probe.ExecuteNonQuery();
-        transaction.Rollback();
+        _file.Execute("BEGIN;");
+        try
+        {
+            _file.Execute($"PRAGMA user_version = {SchemaVersion.ToString(System.Globalization.CultureInfo.InvariantCulture)};");
+        }
+        finally
+        {
+            RollBack();
+        }
     }
 
     private void Migrate()
     {
-        Execute("PRAGMA journal_mode=WAL;");
-        Execute("PRAGMA synchronous=NORMAL;");
-        Execute("PRAGMA foreign_keys=ON;");
-        using var version = _connection.CreateCommand();
-        version.CommandText = "PRAGMA user_version;";
-        var current = Convert.ToInt32(version.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+        _file.Execute("PRAGMA journal_mode=WAL;");
+        _file.Execute("PRAGMA synchronous=NORMAL;");
+        _file.Execute("PRAGMA foreign_keys=ON;");
+        var current = Convert.ToInt32(_file.Scalar("PRAGMA user_version;"), System.Globalization.CultureInfo.InvariantCulture);
         if (current == SchemaVersion) return;
         if (current > SchemaVersion) throw new InvalidDataException($"The database was written by a newer server (schema {current}).");
-        using var transaction = _connection.BeginTransaction();
-        using var create = _connection.CreateCommand();
-        create.Transaction = transaction;
-        create.CommandText = """
+        _file.Execute("BEGIN;");
+        try
+        {
+            _file.Execute(Schema);
+            _file.Execute("COMMIT;");
+        }
+        catch
+        {
+            RollBack();
+            throw;
+        }
+    }
+
+    // A rollback after a failed statement SQLite may have rolled back already, or one that fails itself,
+    // leaves nothing open to undo.
+    private void RollBack()
+    {
+        if (_file.InTransaction) _file.Execute("ROLLBACK;");
+    }
+
+    private const string Schema = """
             CREATE TABLE accounts (
                 game_id INTEGER PRIMARY KEY AUTOINCREMENT,
                 uid TEXT NOT NULL UNIQUE,
@@ -202,14 +217,4 @@ public sealed class ServerDatabase : IDisposable
             INSERT INTO sqlite_sequence (name, seq) VALUES ('accounts', 100000);
             PRAGMA user_version = 1;
             """;
-        create.ExecuteNonQuery();
-        transaction.Commit();
-    }
-
-    private void Execute(string sql)
-    {
-        using var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
 }

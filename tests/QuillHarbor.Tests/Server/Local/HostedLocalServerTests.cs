@@ -45,13 +45,7 @@ public sealed class HostedLocalServerTests
         {
             // A database written by a newer server: the files are writable, so the start gets as far as the
             // background, where this server refuses to read it.
-            using (var newer = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, LocalServerOptions.DatabaseFile)};Pooling=False"))
-            {
-                newer.Open();
-                using var version = newer.CreateCommand();
-                version.CommandText = "PRAGMA user_version = 99;";
-                version.ExecuteNonQuery();
-            }
+            using (var newer = QuillHarbor.Server.Data.SqliteFile.Open(Path.Combine(folder, LocalServerOptions.DatabaseFile))) newer.Execute("PRAGMA user_version = 99;");
             var warnings = new List<string>();
             using var hosted = HostedLocalServer.Start(Options(folder) with { Warn = warnings.Add });
             using var client = new EnvelopeTestClient(new ClientSettingsFile(hosted.Url, hosted.RsaPublicKeyPem, hosted.AesIv), TimeSpan.FromSeconds(20));

@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Microsoft.Data.Sqlite;
 using QuillHarbor.Server;
+using QuillHarbor.Server.Data;
 using QuillHarbor.Tests.Server.Fixtures;
 
 namespace QuillHarbor.Tests.Server;
@@ -92,10 +92,7 @@ public sealed class LocalGameServerLoadTests
 
     private static string IntegrityCheck(string path)
     {
-        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA integrity_check;";
-        return (string)command.ExecuteScalar()!;
+        using var file = SqliteFile.Open(path);
+        return (string)file.Scalar("PRAGMA integrity_check;")!;
     }
 }
