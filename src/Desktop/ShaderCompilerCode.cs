@@ -28,7 +28,8 @@ internal static partial class ShaderCompilerCode
         List<string> lines;
         try
         {
-            using var maps = File.OpenRead("/proc/self/maps");
+            // Unbuffered: the map is read in blocks of its own, so a stream buffer would be one copy more.
+            using var maps = new FileStream("/proc/self/maps", FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
             lines = LinesNaming(maps, CompilerLibrary);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
