@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Runtime.InteropServices;
@@ -45,42 +44,36 @@ internal static partial class ShaderCompilerCode
     /// </summary>
     internal static List<string> LinesNaming(Stream maps, string library)
     {
-        var pattern = Encoding.ASCII.GetBytes(library);
-        // A line is at most a path's length (4 KB) and the fields before it.
-        var buffer = ArrayPool<byte>.Shared.Rent(16 * 1024);
+        Span<byte> pattern = stackalloc byte[library.Length];
+        Encoding.ASCII.GetBytes(library, pattern);
+        // A line is at most a path's length (4 KB) and the fields before it. On the stack: a pool's buffer is
+        // kept per thread, and this runs on whichever pool thread is free.
+        Span<byte> buffer = stackalloc byte[16 * 1024];
         var found = new List<string>();
-        try
+        var kept = 0;
+        var skipping = false;
+        while (true)
         {
-            var kept = 0;
-            var skipping = false;
+            var read = maps.Read(buffer[kept..]);
+            var rest = buffer[..(kept + read)];
             while (true)
             {
-                var read = maps.Read(buffer, kept, buffer.Length - kept);
-                var filled = kept + read;
-                var rest = buffer.AsSpan(0, filled);
-                while (true)
-                {
-                    var end = rest.IndexOf((byte)'\n');
-                    if (end < 0 && read > 0) break;
-                    var line = end < 0 ? rest : rest[..end];
-                    if (!skipping && line.IndexOf(pattern) >= 0) found.Add(Encoding.ASCII.GetString(line));
-                    skipping = false;
-                    if (end < 0) return found;
-                    rest = rest[(end + 1)..];
-                }
-                // A part line waits at the front for the rest of it; one longer than the buffer is no map line.
-                if (rest.Length == buffer.Length)
-                {
-                    skipping = true;
-                    rest = default;
-                }
-                rest.CopyTo(buffer);
-                kept = rest.Length;
+                var end = rest.IndexOf((byte)'\n');
+                if (end < 0 && read > 0) break;
+                var line = end < 0 ? rest : rest[..end];
+                if (!skipping && line.IndexOf(pattern) >= 0) found.Add(Encoding.ASCII.GetString(line));
+                skipping = false;
+                if (end < 0) return found;
+                rest = rest[(end + 1)..];
             }
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(buffer);
+            // A part line waits at the front for the rest of it; one longer than the buffer is no map line.
+            if (rest.Length == buffer.Length)
+            {
+                skipping = true;
+                rest = default;
+            }
+            rest.CopyTo(buffer);
+            kept = rest.Length;
         }
     }
 
