@@ -86,7 +86,7 @@ internal sealed class GpuMeshCache : GpuResourceCache<Mesh, GpuMeshCache.GpuMesh
             {
                 var c = RaylibColors.From(colors[i]);
                 rgba[i] = c;
-                white &= c.R == 255 && c.G == 255 && c.B == 255 && c.A == 255;
+                white &= RaylibColors.IsWhite(c);
             }
         }
         var indices = gpu.IndicesAs<ushort>();

@@ -8,5 +8,8 @@ internal static class RaylibColors
 {
     public static Rl.Color From(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
+    /// <summary>Whether a colour is opaque white, which leaves what it multiplies as it is.</summary>
+    public static bool IsWhite(Rl.Color c) => c.R == 255 && c.G == 255 && c.B == 255 && c.A == 255;
+
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

@@ -221,7 +221,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var unlit = material?.Unlit ?? false;
         var cutout = material?.Cutout ?? false;
         if (!unlit && !cutout) _shader.SetReflectivity(material?.Reflectivity ?? 0f);
-        var tinted = !white || colour.R != 255 || colour.G != 255 || colour.B != 255 || colour.A != 255;
+        var tinted = !white || !RaylibColors.IsWhite(colour);
         var drawMaterial = new Rl.Material { Shader = _shader.For(unlit, cutout, textured, tinted), Maps = _maps };
         Raylib.DrawMesh(gpu, drawMaterial, Matrix4x4.Transpose(toWorld));
     }

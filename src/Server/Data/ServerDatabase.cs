@@ -100,20 +100,23 @@ public sealed class ServerDatabase : IDisposable
     /// <summary>Runs work in one transaction: committed when it returns, rolled back when it raises.</summary>
     public T Run<T>(Func<DatabaseSession, T> work)
     {
-        lock (_gate)
+        lock (_gate) return InTransaction(() => work(new DatabaseSession(_file)));
+    }
+
+    // All of the work or none of it: committed when it returns, rolled back when it or the commit raises.
+    private T InTransaction<T>(Func<T> work)
+    {
+        _file.Execute("BEGIN;");
+        try
         {
-            _file.Execute("BEGIN;");
-            try
-            {
-                var result = work(new DatabaseSession(_file));
-                _file.Execute("COMMIT;");
-                return result;
-            }
-            catch
-            {
-                RollBack();
-                throw;
-            }
+            var result = work();
+            _file.Execute("COMMIT;");
+            return result;
+        }
+        catch
+        {
+            RollBack();
+            throw;
         }
     }
 
@@ -152,17 +155,7 @@ public sealed class ServerDatabase : IDisposable
         var current = Convert.ToInt32(_file.Scalar("PRAGMA user_version;"), System.Globalization.CultureInfo.InvariantCulture);
         if (current == SchemaVersion) return;
         if (current > SchemaVersion) throw new InvalidDataException($"The database was written by a newer server (schema {current}).");
-        _file.Execute("BEGIN;");
-        try
-        {
-            _file.Execute(Schema);
-            _file.Execute("COMMIT;");
-        }
-        catch
-        {
-            RollBack();
-            throw;
-        }
+        InTransaction(() => _file.Execute(Schema));
     }
 
     // A rollback after a failed statement SQLite may have rolled back already, or one that fails itself,
